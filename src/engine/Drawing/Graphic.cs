@@ -1,0 +1,62 @@
+using SkiaSharp;
+
+namespace Zentrilo.Engine;
+
+/// <summary>
+/// What a graphic draws with: the canvas already maps the node's rectangle to (0, 0, width, height), y down,
+/// in reference units. <see cref="PixelScale"/> says how many device pixels one unit covers, so that art and
+/// text are rasterised once at that size and drawn as textures from then on.
+/// </summary>
+public sealed class DrawContext(SKCanvas canvas, float pixelScale, TextureCache textures, GRContext? gpu)
+{
+    public SKCanvas Canvas { get; } = canvas;
+    public float PixelScale { get; } = pixelScale;
+    public TextureCache Textures { get; } = textures;
+    public GRContext? Gpu { get; } = gpu;
+
+    /// <summary>The alpha of the node's group, all ancestors included.</summary>
+    public float Alpha { get; internal set; } = 1f;
+
+    /// <summary>Device pixels per unit along the current transform, for choosing a raster size.</summary>
+    public float ScaleHere
+    {
+        get
+        {
+            var matrix = Canvas.TotalMatrix;
+            return MathF.Max(MathF.Sqrt(matrix.ScaleX * matrix.ScaleX + matrix.SkewY * matrix.SkewY), 0.01f);
+        }
+    }
+
+    public SKPaint Paint(SKColor colour)
+    {
+        var paint = new SKPaint { IsAntialias = true, Color = colour.WithAlpha((byte)(colour.Alpha * Alpha)) };
+        return paint;
+    }
+}
+
+/// <summary>A component that draws its node. Children draw after, on top.</summary>
+public abstract class Graphic : Component
+{
+    /// <summary>Multiplied into the drawing; alpha multiplies with the node's group alpha.</summary>
+    public Colour Colour { get; set; } = Colour.White;
+
+    /// <summary>Whether this graphic takes pointer hits for its node.</summary>
+    public bool RaycastTarget { get; set; }
+
+    public abstract void Draw(DrawContext context, Vector2 size);
+}
+
+/// <summary>Drawn after the node's children, on top of them (outlines, overlays).</summary>
+public interface IDrawAfterChildren
+{
+    void DrawAfterChildren(DrawContext context, Vector2 size);
+}
+
+/// <summary>
+/// Draws the node's whole subtree into a layer and hands it to the component, which paints it (a post-effect, a mask).
+/// </summary>
+public interface ISubtreeFilter
+{
+    /// <summary>Paints the rendered subtree; <paramref name="layer"/> covers the node's rectangle at device resolution.</summary>
+    void Composite(DrawContext context, SKImage layer, SKRect destination);
+}

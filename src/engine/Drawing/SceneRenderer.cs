@@ -1,0 +1,114 @@
+using SkiaSharp;
+
+namespace Zentrilo.Engine;
+
+/// <summary>How the portrait canvas sits in a window of any size: scaled to fit, centred, bars around it.</summary>
+public readonly record struct Letterbox(float Scale, float OffsetX, float OffsetY, int PixelWidth, int PixelHeight)
+{
+    public static Letterbox Fit(int pixelWidth, int pixelHeight, Vector2 canvas)
+    {
+        var scale = MathF.Min(pixelWidth / canvas.X, pixelHeight / canvas.Y);
+        return new Letterbox(scale, (pixelWidth - canvas.X * scale) / 2, (pixelHeight - canvas.Y * scale) / 2,
+            pixelWidth, pixelHeight);
+    }
+
+    /// <summary>A window pixel as a point of the canvas (y down).</summary>
+    public Vector2 ToCanvas(Vector2 pixel) => new((pixel.X - OffsetX) / Scale, (pixel.Y - OffsetY) / Scale);
+
+    public SKMatrix Matrix => SKMatrix.CreateScaleTranslation(Scale, Scale, OffsetX, OffsetY);
+}
+
+/// <summary>Draws a scene's tree onto a canvas: on the GPU in the window, on the CPU for tests and the gallery.</summary>
+public sealed class SceneRenderer : IDisposable
+{
+    public TextureCache Textures { get; } = new();
+    public SKColor Background { get; set; } = Palette.Ink.ToSk();
+
+    public void Render(Scene scene, SKCanvas canvas, Letterbox box, GRContext? gpu = null)
+    {
+        using var entered = scene.Enter();
+        Layout.Apply(scene.Root);
+        canvas.Clear(Background);
+        canvas.Save();
+        canvas.SetMatrix(box.Matrix);
+        canvas.ClipRect(new SKRect(0, 0, scene.Root.Size.X, scene.Root.Size.Y));
+        var context = new DrawContext(canvas, box.Scale, Textures, gpu);
+        DrawChildren(scene.Root, context);
+        foreach (var component in scene.Root.Components) DrawComponent(component, context, scene.Root.Size);
+        canvas.Restore();
+        Textures.EndFrame();
+    }
+
+    /// <summary>Draws one frame of a scene to a PNG-ready bitmap on the CPU.</summary>
+    public SKBitmap RenderToBitmap(Scene scene, int pixelWidth, int pixelHeight)
+    {
+        var bitmap = new SKBitmap(new SKImageInfo(pixelWidth, pixelHeight, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var canvas = new SKCanvas(bitmap);
+        Render(scene, canvas, Letterbox.Fit(pixelWidth, pixelHeight, scene.Root.Size));
+        return bitmap;
+    }
+
+    void DrawChildren(Node node, DrawContext context)
+    {
+        foreach (var child in node.Children.ToArray()) DrawNode(child, context);
+    }
+
+    void DrawNode(Node node, DrawContext context)
+    {
+        if (!node.ActiveInHierarchy || node.Alpha <= 0.001f) return;
+        var canvas = context.Canvas;
+        var size = node.Size;
+        canvas.Save();
+        canvas.Concat(node.LocalToParentDrawing);
+        var parentAlpha = context.Alpha;
+        context.Alpha = parentAlpha * node.Alpha;
+        var filter = node.Get<ISubtreeFilter>();
+        if (filter is Component { IsActiveAndEnabled: true })
+            DrawFiltered(node, filter, context, size);
+        else
+            DrawContent(node, context, size);
+        context.Alpha = parentAlpha;
+        canvas.Restore();
+    }
+
+    void DrawContent(Node node, DrawContext context, Vector2 size)
+    {
+        foreach (var component in node.Components)
+            if (component is Graphic graphic && component.IsActiveAndEnabled) DrawComponent(graphic, context, size);
+        if (node.ClipChildren)
+        {
+            context.Canvas.Save();
+            context.Canvas.ClipRect(new SKRect(0, 0, size.X, size.Y), antialias: true);
+        }
+        DrawChildren(node, context);
+        if (node.ClipChildren) context.Canvas.Restore();
+        foreach (var component in node.Components)
+            if (component is IDrawAfterChildren after && component.IsActiveAndEnabled)
+                node.Scene.Guard(() => after.DrawAfterChildren(context, size), component, "draw");
+    }
+
+    void DrawComponent(Component component, DrawContext context, Vector2 size)
+    {
+        if (component is Graphic graphic) component.Node.Scene.Guard(() => graphic.Draw(context, size), component, "draw");
+    }
+
+    void DrawFiltered(Node node, ISubtreeFilter filter, DrawContext context, Vector2 size)
+    {
+        var scale = context.ScaleHere;
+        var width = Math.Max(1, (int)MathF.Ceiling(size.X * scale));
+        var height = Math.Max(1, (int)MathF.Ceiling(size.Y * scale));
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var surface = context.Gpu is { } gpu ? SKSurface.Create(gpu, false, info) : SKSurface.Create(info);
+        var layerCanvas = surface.Canvas;
+        layerCanvas.Clear(SKColors.Transparent);
+        layerCanvas.Scale(scale);
+        var layerContext = new DrawContext(layerCanvas, scale, context.Textures, context.Gpu) { Alpha = 1f };
+        DrawContent(node, layerContext, size);
+        using var image = surface.Snapshot();
+        var alpha = context.Alpha;
+        node.Scene.Guard(() => filter.Composite(context, image, new SKRect(0, 0, size.X, size.Y)), (Component)filter, "composite");
+        context.Alpha = alpha;
+    }
+
+    public void Dispose() => Textures.Dispose();
+}

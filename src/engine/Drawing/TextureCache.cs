@@ -1,0 +1,77 @@
+using SkiaSharp;
+
+namespace Zentrilo.Engine;
+
+/// <summary>
+/// Rasterised art and text, by what they show and the pixel size they were made at. A texture not drawn for
+/// <see cref="KEEP_FRAMES"/> frames is released. On a GPU the raster is uploaded once.
+/// </summary>
+public sealed class TextureCache : IDisposable
+{
+    public const int KEEP_FRAMES = 600;
+
+    readonly Dictionary<(object Key, int Width, int Height), Entry> entries = [];
+    long frame;
+
+    sealed class Entry(SKImage image)
+    {
+        public SKImage Image = image;
+        public long LastUsed;
+    }
+
+    public int Count => entries.Count;
+
+    /// <summary>The texture for <paramref name="key"/> at the pixel size, painted by <paramref name="paint"/> on first use.</summary>
+    public SKImage Get(object key, int width, int height, Action<SKCanvas> paint, GRContext? gpu)
+    {
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
+        var id = (key, width, height);
+        if (!entries.TryGetValue(id, out var entry))
+        {
+            using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+            surface.Canvas.Clear(SKColors.Transparent);
+            paint(surface.Canvas);
+            var image = surface.Snapshot();
+            if (gpu is not null)
+            {
+                var uploaded = image.ToTextureImage(gpu);
+                if (uploaded is not null)
+                {
+                    image.Dispose();
+                    image = uploaded;
+                }
+            }
+            entries[id] = entry = new Entry(image);
+        }
+        entry.LastUsed = frame;
+        return entry.Image;
+    }
+
+    public void Forget(object key)
+    {
+        foreach (var id in entries.Keys.Where(id => Equals(id.Key, key)).ToArray())
+        {
+            entries[id].Image.Dispose();
+            entries.Remove(id);
+        }
+    }
+
+    /// <summary>Called once a drawn frame; releases what has not been used for a while.</summary>
+    public void EndFrame()
+    {
+        frame++;
+        if (frame % 60 != 0) return;
+        foreach (var (id, entry) in entries.Where(pair => frame - pair.Value.LastUsed > KEEP_FRAMES).ToArray())
+        {
+            entry.Image.Dispose();
+            entries.Remove(id);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in entries.Values) entry.Image.Dispose();
+        entries.Clear();
+    }
+}
