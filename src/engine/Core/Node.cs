@@ -97,7 +97,7 @@ public sealed partial class Node
         if (component.node is not null) throw new InvalidOperationException("A component belongs to one node.");
         component.node = this;
         components.Add(component);
-        Scene.Guard(component.OnCreated, component, "created");
+        Scene.Guard(component.CallCreated, component, "created");
         component.RefreshEnabled();
         Scene.pendingStart.Add(component);
         return component;

@@ -95,12 +95,12 @@ public sealed class Scene
         Input.Dispatch();
         StartPending();
         foreach (var component in updating.ToArray())
-            if (component.IsRunning) Guard(component.Update, component, "update");
+            if (component.IsRunning) Guard(component.CallUpdate, component, "update");
         foreach (var component in updating.ToArray())
             if (component.IsRunning) component.StepOwned(deltaTime);
         tweens.Step(deltaTime);
         foreach (var component in updating.ToArray())
-            if (component.IsRunning) Guard(component.LateUpdate, component, "late update");
+            if (component.IsRunning) Guard(component.CallLateUpdate, component, "late update");
         StartPending();
         FlushDestroyed();
         Layout.Apply(Root);
@@ -123,7 +123,7 @@ public sealed class Scene
                 }
                 component.started = true;
                 updating.Add(component);
-                Guard(component.Start, component, "start");
+                Guard(component.CallStart, component, "start");
             }
         }
     }

@@ -1,0 +1,42 @@
+using System.Collections.Concurrent;
+using SkiaSharp;
+
+namespace Zentrilo.Engine;
+
+/// <summary>
+/// Built-in content by relative path under assets/, read through the current device. Parsed art is shared by
+/// every device of the process: it is immutable once made.
+/// </summary>
+public static class Assets
+{
+    static readonly ConcurrentDictionary<string, Art?> art = new(StringComparer.Ordinal);
+
+    static IAssetSource Source => Scene.Current.Device.Assets;
+
+    public static bool TryBytes(string path, out byte[] data)
+    {
+        data = [];
+        return AssetPath.IsSafe(path) && Source.TryRead(path, out data);
+    }
+
+    public static string? Text(string path) =>
+        TryBytes(path, out var data) ? System.Text.Encoding.UTF8.GetString(data) : null;
+
+    public static IEnumerable<string> List(string folder) => AssetPath.IsSafe(folder) ? Source.List(folder) : [];
+
+    /// <summary>SVG or PNG/JPEG art; null (logged once) when missing or unreadable.</summary>
+    public static Art? Art(string path)
+    {
+        if (art.TryGetValue(path, out var known)) return known;
+        Art? loaded = null;
+        if (!TryBytes(path, out var data)) Log.Warning($"Missing art {path}");
+        else if (path.EndsWith(".svg", StringComparison.OrdinalIgnoreCase))
+            loaded = SvgArt.FromText(path, System.Text.Encoding.UTF8.GetString(data));
+        else if (SKImage.FromEncodedData(data) is { } image) loaded = new BitmapArt(path, image);
+        else Log.Warning($"Unreadable art {path}");
+        return art.GetOrAdd(path, loaded);
+    }
+
+    /// <summary>Parses art given as SVG text (made by code or downloaded), cached by name.</summary>
+    public static Art? SvgFromText(string name, string svg) => art.GetOrAdd("text:" + name, _ => SvgArt.FromText(name, svg));
+}

@@ -1,0 +1,100 @@
+using SkiaSharp;
+
+namespace Zentrilo.Engine;
+
+public enum ImageFit { Stretch, Contain, Cover }
+
+/// <summary>
+/// Shows <see cref="Art"/> in its node, tinted by <see cref="Graphic.Colour"/>. With <see cref="Slices"/> set the art
+/// is nine-sliced: its corners keep their size (in units) and the edges and middle stretch.
+/// </summary>
+public class Image : Graphic, ILayoutElement
+{
+    public Art? Art { get; set; }
+    public ImageFit Fit { get; set; } = ImageFit.Stretch;
+
+    /// <summary>Left, top, right, bottom borders in the art's own units; null for no nine-slicing.</summary>
+    public SKRect? Slices { get; set; }
+
+    /// <summary>How many units a slice border takes on screen per unit of the art (1: as drawn).</summary>
+    public float SliceScale { get; set; } = 1f;
+
+    /// <summary>0..1 of the image shown from the left (a fill bar); 1 shows all of it.</summary>
+    public float FillAmount { get; set; } = 1f;
+
+    public Vector2 PreferredSize => Art?.NaturalSize ?? new Vector2(float.NaN);
+
+    public Image() { }
+
+    public Image(Art? art) => Art = art;
+
+    public override void Draw(DrawContext context, Vector2 size)
+    {
+        if (Art is not { } art || size.X <= 0 || size.Y <= 0) return;
+        var canvas = context.Canvas;
+        var destination = Destination(art.NaturalSize, size);
+        var scale = context.ScaleHere;
+        using var paint = new SKPaint { IsAntialias = true };
+        paint.ColorFilter = TintFilter(Colour, context.Alpha);
+        var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None);
+        if (FillAmount < 1f)
+        {
+            canvas.Save();
+            canvas.ClipRect(new SKRect(destination.Left, destination.Top,
+                destination.Left + destination.Width * Math.Clamp(FillAmount, 0, 1), destination.Bottom));
+        }
+        if (Slices is { } slices)
+        {
+            // The art is rasterised at the size its borders take on screen; the middle stretches.
+            var natural = art.NaturalSize;
+            var rasterScale = scale * SliceScale;
+            var width = (int)MathF.Ceiling(natural.X * rasterScale);
+            var height = (int)MathF.Ceiling(natural.Y * rasterScale);
+            var texture = context.Textures.Get(art.Key, width, height,
+                target => art.Paint(target, new SKRect(0, 0, width, height)), context.Gpu);
+            var centre = SKRectI.Round(new SKRect(slices.Left * rasterScale, slices.Top * rasterScale,
+                width - slices.Right * rasterScale, height - slices.Bottom * rasterScale));
+            canvas.Save();
+            canvas.Scale(1 / rasterScale);
+            var scaled = new SKRect(destination.Left * rasterScale, destination.Top * rasterScale,
+                destination.Right * rasterScale, destination.Bottom * rasterScale);
+            canvas.DrawImageNinePatch(texture, centre, scaled, SKFilterMode.Linear, paint);
+            canvas.Restore();
+        }
+        else
+        {
+            var width = (int)MathF.Ceiling(destination.Width * scale);
+            var height = (int)MathF.Ceiling(destination.Height * scale);
+            var texture = context.Textures.Get(art.Key, width, height,
+                target => art.Paint(target, new SKRect(0, 0, width, height)), context.Gpu);
+            canvas.DrawImage(texture, destination, sampling, paint);
+        }
+        if (FillAmount < 1f) canvas.Restore();
+    }
+
+    SKRect Destination(Vector2 natural, Vector2 size)
+    {
+        if (Fit == ImageFit.Stretch || natural.X <= 0 || natural.Y <= 0) return new SKRect(0, 0, size.X, size.Y);
+        var scale = Fit == ImageFit.Contain
+            ? MathF.Min(size.X / natural.X, size.Y / natural.Y)
+            : MathF.Max(size.X / natural.X, size.Y / natural.Y);
+        var width = natural.X * scale;
+        var height = natural.Y * scale;
+        return SKRect.Create((size.X - width) / 2, (size.Y - height) / 2, width, height);
+    }
+
+    /// <summary>Multiplies colour and alpha; null when it would change nothing.</summary>
+    public static SKColorFilter? TintFilter(Colour tint, float alpha)
+    {
+        var a = tint.A * alpha;
+        if (tint.R >= 0.999f && tint.G >= 0.999f && tint.B >= 0.999f && a >= 0.999f) return null;
+        float[] matrix =
+        [
+            tint.R, 0, 0, 0, 0,
+            0, tint.G, 0, 0, 0,
+            0, 0, tint.B, 0, 0,
+            0, 0, 0, a, 0,
+        ];
+        return SKColorFilter.CreateColorMatrix(matrix);
+    }
+}
