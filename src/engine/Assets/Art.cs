@@ -15,8 +15,11 @@ public abstract class Art
 }
 
 /// <summary>An SVG file as a recorded picture: drawn at any size without loss, rasterised by the cache.</summary>
-public sealed class SvgArt(string name, SKPicture picture) : Art
+public sealed class SvgArt(string name, SKPicture picture, object? owner = null) : Art
 {
+    // The document that made the picture owns it: disposing the document would free the picture too.
+    readonly object? owner = owner;
+
     public string Name { get; } = name;
     public SKPicture Picture { get; } = picture;
     public override Vector2 NaturalSize => new(Picture.CullRect.Width, Picture.CullRect.Height);
@@ -36,8 +39,8 @@ public sealed class SvgArt(string name, SKPicture picture) : Art
     {
         try
         {
-            using var document = Svg.Skia.SKSvg.CreateFromSvg(svg);
-            return document.Picture is { } picture ? new SvgArt(name, picture) : null;
+            var document = Svg.Skia.SKSvg.CreateFromSvg(svg);
+            return document.Picture is { } picture ? new SvgArt(name, picture, document) : null;
         }
         catch (Exception exception) when (exception is not OutOfMemoryException)
         {

@@ -27,18 +27,25 @@ public static class Layout
         foreach (var child in node.Children.ToArray()) Apply(child);
     }
 
-    /// <summary>The size a node asks for: its elements' wish where one exists, else its own size.</summary>
+    /// <summary>
+    /// The size a node asks for: its elements' wish where one exists, else its own size. A
+    /// <see cref="LayoutElement"/> set by the screen's author overrides what its content would like.
+    /// </summary>
     public static Vector2 PreferredSize(Node node)
     {
         var size = node.SizeDelta;
         foreach (var component in node.Components)
-            if (component is ILayoutElement element && component.IsActiveAndEnabled)
-            {
-                var wish = element.PreferredSize;
-                if (!float.IsNaN(wish.X)) size.X = wish.X;
-                if (!float.IsNaN(wish.Y)) size.Y = wish.Y;
-            }
+            if (component is ILayoutElement element and not LayoutElement && component.IsActiveAndEnabled)
+                Take(element, ref size);
+        if (node.Get<LayoutElement>() is { IsActiveAndEnabled: true } authored) Take(authored, ref size);
         return size;
+    }
+
+    static void Take(ILayoutElement element, ref Vector2 size)
+    {
+        var wish = element.PreferredSize;
+        if (!float.IsNaN(wish.X)) size.X = wish.X;
+        if (!float.IsNaN(wish.Y)) size.Y = wish.Y;
     }
 
     public static float Grow(Node node)

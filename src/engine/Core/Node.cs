@@ -41,6 +41,9 @@ public sealed partial class Node
 
     public Node(string name, Node parent) : this(name, parent.Scene) => SetParent(parent);
 
+    /// <summary>A node of the current scene with no parent yet, for building a tree before attaching it.</summary>
+    public Node(string name) : this(name, Scene.Current) { }
+
     internal Node(string name, Scene scene)
     {
         Name = name;

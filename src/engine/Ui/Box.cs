@@ -58,7 +58,10 @@ public sealed class Box : Graphic
         {
             using var stroke = new SKPaint
             {
-                IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = OutlineWidth, Color = Outline.ToSk(),
+                IsAntialias = true,
+                Style = SKPaintStyle.Stroke,
+                StrokeWidth = OutlineWidth,
+                Color = Outline.ToSk(),
             };
             canvas.DrawRoundRect(plate, stroke);
         }

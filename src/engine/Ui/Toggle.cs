@@ -28,11 +28,7 @@ public class Toggle : Component, IPointerTarget, IPointerClickHandler, IPointerD
         isOn = value;
         if (value) Group?.TurnOthersOff(this, notify);
         if (notify) OnChanged.Raise(value);
-        else Changed?.Invoke(value);
     }
-
-    /// <summary>Visual followers that must update even when the change is silent.</summary>
-    public event Action<bool>? Changed;
 
     public void JoinGroup(ToggleGroup? group)
     {
@@ -52,8 +48,6 @@ public class Toggle : Component, IPointerTarget, IPointerClickHandler, IPointerD
         UiTheme.Current.Play(UiTheme.Current.ToggleSound);
         IsOn = Group is null || Group.AllowSwitchOff ? !IsOn : true;
     }
-
-    protected override void OnCreated() => OnChanged.Add(value => Changed?.Invoke(value));
 
     protected override void OnDestroyed() => Group?.Leave(this);
 }

@@ -53,7 +53,11 @@ sealed class EngineScene
     {
         Scene = new Scene(new DeviceServices
         {
-            Clock = new Clock(), Log = Log, Preferences = new Prefs(), Entropy = new NoEntropy(), System = new Info(),
+            Clock = new Clock(),
+            Log = Log,
+            Preferences = new Prefs(),
+            Entropy = new NoEntropy(),
+            System = new Info(),
         });
         Scene.ExceptionHandler = (exception, where) => Exceptions.Add($"{where}: {exception.Message}");
     }

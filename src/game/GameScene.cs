@@ -1,0 +1,37 @@
+using Zentrilo.Presentation;
+
+namespace Zentrilo;
+
+/// <summary>What the program was started with, as far as the game cares.</summary>
+public sealed record LaunchOptions
+{
+    /// <summary>A launch address handed over on start, to connect automatically.</summary>
+    public string? Link { get; init; }
+
+    /// <summary>A test or example scene to run in place of the game.</summary>
+    public string? SceneName { get; init; }
+
+    public IReadOnlyList<string> DebugSwitches { get; init; } = [];
+    public BuildDevelopmentLevel BuildLevel { get; init; } = BuildDevelopmentLevel.Release;
+    public string Version { get; init; } = "0.1";
+    public int BuildNumber { get; init; } = 1;
+}
+
+/// <summary>
+/// Builds the one scene of the game: the application root with the build description, and the screens.
+/// The desktop program and the harness both start a device through here.
+/// </summary>
+public static class GameScene
+{
+    public static void Build(Scene scene, LaunchOptions options)
+    {
+        using var entered = scene.Enter();
+        var root = new Node("Game", scene.Root);
+        root.Add(new BuildConfig { level = options.BuildLevel, version = options.Version, buildNumber = options.BuildNumber });
+        var game = root.Add(new Game());
+        var screens = new Node("Screens", scene.Root).Fill();
+        var loading = new Node("LoadingScreen", screens).Add(new LoadingScreen());
+        loading.Progress = () => game.IsLoaded ? 1f : 0.35f;
+        loading.Translate = key => game.localization is { } texts ? RuntimeLocalization.GetLocalizedString(key) : key;
+    }
+}
