@@ -1,1 +1,3 @@
-return 0;
+using Zentrilo.Desktop;
+
+return DesktopProgram.Run(args, GameBootstrap.Game);

@@ -46,7 +46,7 @@ public interface IPlatformActions
     void SetTargetFrameRate(int framesPerSecond);
     void Quit();
 
-    /// <summary>Puts text on the clipboard; reading it comes through <see cref="Input"/> as a paste.</summary>
+    /// <summary>Puts text on the clipboard. A paste reaches the game as a <see cref="TextInput"/> of the clipboard's text.</summary>
     void SetClipboard(string text);
     string GetClipboard();
 }

@@ -5,7 +5,7 @@ namespace Zentrilo.Engine;
 public enum KeyboardKind { Text, Number, Email }
 
 /// <summary>
-/// A one-line text entry: click to edit, type or paste (Ctrl+V), an input method's composition shows
+/// A one-line text entry: click to edit, type or paste, an input method's composition shows
 /// underlined at the caret, Enter submits, Escape leaves the field without taking the back key.
 /// </summary>
 public sealed class TextField : Graphic, IPointerTarget, IPointerClickHandler, IKeyboardFocus
@@ -95,9 +95,6 @@ public sealed class TextField : Graphic, IPointerTarget, IPointerClickHandler, I
             case Key.Right: caret = NextBoundary(caret); return true;
             case Key.Home: caret = 0; return true;
             case Key.End: caret = text.Length; return true;
-            case Key.V when key.Modifiers.HasFlag(KeyModifiers.Control):
-                OnText(Device.Platform.GetClipboard().ReplaceLineEndings(" "));
-                return true;
             case Key.C when key.Modifiers.HasFlag(KeyModifiers.Control):
                 Device.Platform.SetClipboard(text);
                 return true;
@@ -109,7 +106,8 @@ public sealed class TextField : Graphic, IPointerTarget, IPointerClickHandler, I
     {
         if (!IsEditing) return;
         composition = "";
-        var accepted = string.Concat(typed.Where(Accepts));
+        // A paste arrives as text too (the device turns Ctrl+V into the clipboard's text): lines become one.
+        var accepted = string.Concat(typed.ReplaceLineEndings(" ").Where(Accepts));
         var room = CharacterLimit > 0 ? Math.Max(0, CharacterLimit - text.Length) : int.MaxValue;
         if (accepted.Length > room) accepted = accepted[..room];
         if (accepted.Length == 0) return;

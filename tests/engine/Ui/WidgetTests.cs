@@ -38,13 +38,13 @@ public sealed class WidgetTests
         scene.Scene.Input.Inject(new TextInput("日本"));
         scene.Step();
         Press(scene, Key.Backspace);
-        scene.Scene.Device.Platform.SetClipboard("line\nbreak-and-more");
-        Press(scene, Key.V, KeyModifiers.Control);
-        Assert.Equal("Zörk日lin", field.Text);
+        scene.Scene.Input.Inject(new TextInput("a\nbreak-and-more"));
+        scene.Step();
+        Assert.Equal("Zörk日a b", field.Text);
 
         Press(scene, Key.Escape);
         Assert.False(field.IsEditing);
-        Assert.Equal(["Zörk日lin"], ended);
+        Assert.Equal(["Zörk日a b"], ended);
         Assert.Equal(0, backKeys);
         Press(scene, Key.Escape);
         Assert.Equal(1, backKeys);

@@ -1,0 +1,56 @@
+namespace Zentrilo.Desktop;
+
+/// <summary>The device interfaces filled with this computer: its clock, files, sound, sensors, network and screen.</summary>
+public sealed class DesktopDevice : IDisposable
+{
+    DesktopDevice(ILogSink log, string dataFolder)
+    {
+        Limiter = new FrameLimiter(Clock);
+        Platform = new DesktopPlatform(Limiter);
+        Controllers = new Controllers(Motion, Clock);
+        Audio = new SdlAudio(Controllers);
+        Preferences = new PreferenceFile(dataFolder);
+        var assets = FileAssetSource.BesideProgram();
+        if (!assets.Exists) Log.Warning("No assets folder beside the program: built-in content is missing");
+        Services = new DeviceServices
+        {
+            Clock = Clock,
+            Log = log,
+            Preferences = Preferences,
+            Entropy = new SystemEntropy(),
+            System = new DesktopSystemInfo(),
+            Audio = Audio,
+            Sensors = Motion,
+            Platform = Platform,
+            Http = Http,
+            Network = new UdpNetwork(),
+            Assets = assets,
+        };
+    }
+
+    public DesktopClock Clock { get; } = new();
+    public MotionSensors Motion { get; } = new();
+    public Controllers Controllers { get; }
+    public SdlAudio Audio { get; }
+    public FrameLimiter Limiter { get; }
+    public DesktopPlatform Platform { get; }
+    public PreferenceFile Preferences { get; }
+    public DesktopHttp Http { get; } = new();
+    public DeviceServices Services { get; }
+
+    /// <summary>Call after the window is open: sound and controllers are optional, and say so in the log when missing.</summary>
+    public static DesktopDevice Open(ILogSink log, string dataFolder)
+    {
+        var device = new DesktopDevice(log, dataFolder);
+        device.Controllers.Open();
+        device.Audio.Open();
+        return device;
+    }
+
+    public void Dispose()
+    {
+        Audio.Dispose();
+        Controllers.Dispose();
+        Http.Dispose();
+    }
+}

@@ -1,0 +1,98 @@
+using System.Runtime.InteropServices;
+using static SDL.SDL3;
+
+namespace Zentrilo.Desktop;
+
+/// <summary>
+/// The program from start to end. Exit codes: 0 played and quit; 1 could not run (no window, no free data folder,
+/// a failure); 2 a mistake on the command line. Every refusal is one line on standard error.
+/// </summary>
+public static class DesktopProgram
+{
+    public const int EXIT_OK = 0;
+    public const int EXIT_FAILED = 1;
+    public const int EXIT_USAGE = 2;
+
+    public static int Run(string[] args, GameBootstrap game)
+    {
+        switch (CommandLineOptions.Parse(args, Console.Out, out var arguments, out var usageError))
+        {
+            case CommandLineOptions.Outcome.Done: return EXIT_OK;
+            case CommandLineOptions.Outcome.Error:
+                Console.Error.WriteLine(usageError);
+                return EXIT_USAGE;
+        }
+        using var log = new DesktopLog(Console.Error);
+        Log.Fallback = log;
+        var defaultFolder = DataFolder.DefaultPath(Environment.GetEnvironmentVariable);
+        var claimed = DataFolder.Claim(arguments.DataDir, defaultFolder,
+            busy => RunningCopyLink.TryHandOver(busy, arguments.Link), out var folder);
+        if (claimed == DataFolder.Outcome.HandedOver) return EXIT_OK;
+        if (folder is null)
+        {
+            Console.Error.WriteLine(arguments.DataDir is { } chosen
+                ? $"zentrilo: the data folder {chosen} is in use by another copy"
+                : $"zentrilo: every data folder beside {defaultFolder} is in use by another copy");
+            return EXIT_FAILED;
+        }
+        using (folder)
+        {
+            log.OpenFile(folder.Path);
+            try
+            {
+                return Play(arguments, game, log, folder.Path);
+            }
+            catch (Exception exception) when (exception is not OutOfMemoryException)
+            {
+                Log.Exception(exception, "zentrilo stopped");
+                return EXIT_FAILED;
+            }
+            finally
+            {
+                SDL_Quit();
+            }
+        }
+    }
+
+    static int Play(LaunchArguments arguments, GameBootstrap game, ILogSink log, string dataFolder)
+    {
+        var settings = DeploymentSettings.Load(AppContext.BaseDirectory, dataFolder, arguments.SettingItems);
+        SDL_SetHint(SDL_HINT_APP_NAME, "Zentrilo");
+        SDL_SetHint(SDL_HINT_APP_ID, "zentrilo");
+        using var window = GameWindow.Open(out var error);
+        if (window is null) return CannotOpenWindow(error);
+        using var canvas = GlCanvas.Create(out error);
+        if (canvas is null) return CannotOpenWindow(error);
+        // The screen may sleep until the game asks otherwise, as on a phone.
+        SDL_EnableScreenSaver();
+        using var device = DesktopDevice.Open(log, dataFolder);
+        Log.Info($"Data in {dataFolder}; backend {settings.BackendDescription}");
+        var scene = CreateScene(device.Services, arguments.ToLaunchOptions(), game);
+        // A terminal's Ctrl+C or the session ending quits as the window's close button does, so the game saves.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal(device.Platform));
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal(device.Platform));
+        var screenshotWritten = new FrameLoop(window, canvas, device, scene).Run(arguments.Frames, arguments.Screenshot);
+        if (!device.Preferences.Flush()) Log.Warning("Preferences were not saved at exit");
+        return screenshotWritten ? EXIT_OK : EXIT_FAILED;
+    }
+
+    /// <summary>The seam between the program and the game: a scene on this computer's device, filled by the game.</summary>
+    public static Scene CreateScene(DeviceServices services, LaunchOptions options, GameBootstrap game)
+    {
+        var scene = new Scene(services, "zentrilo");
+        game.Build(scene, options);
+        return scene;
+    }
+
+    static Action<PosixSignalContext> QuitOnSignal(DesktopPlatform platform) => context =>
+    {
+        context.Cancel = true;
+        platform.Quit();
+    };
+
+    static int CannotOpenWindow(string reason)
+    {
+        Console.Error.WriteLine($"zentrilo: cannot open a window: {reason}");
+        return EXIT_FAILED;
+    }
+}

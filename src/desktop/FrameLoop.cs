@@ -1,0 +1,104 @@
+using SDL;
+using static SDL.SDL3;
+
+namespace Zentrilo.Desktop;
+
+/// <summary>
+/// One frame after another: SDL's events become the scene's input, the scene steps by the real time passed, and
+/// is drawn on the window. Quitting (the window closed, the game asking, or the last of --frames) reaches the
+/// game as a quit event, and a few more frames run so that it can save.
+/// </summary>
+public sealed unsafe class FrameLoop(GameWindow window, GlCanvas canvas, DesktopDevice device, Scene scene)
+{
+    /// <summary>Longest step of game time, in seconds: after a stall the game slows instead of jumping.</summary>
+    public const float MOST_STEP = 0.1f;
+
+    /// <summary>Frames that run after the quit event, for the game to save.</summary>
+    public const int FRAMES_AFTER_QUIT = 3;
+
+    readonly InputTranslator translator = new();
+    readonly SceneRenderer renderer = new();
+    int? framesLeft;
+
+    /// <summary>Runs until quit. With <paramref name="frames"/>, quits after that many; false when the screenshot failed.</summary>
+    public bool Run(int? frames, string? screenshot)
+    {
+        var succeeded = true;
+        var last = device.Clock.Seconds;
+        for (long frame = 1; framesLeft != 0; frame++)
+        {
+            PollEvents();
+            if (device.Platform.QuitRequested) BeginQuit();
+            var now = device.Clock.Seconds;
+            var step = (float)Math.Clamp(now - last, 0, MOST_STEP);
+            last = now;
+            var typing = scene.Input.Focus is not null;
+            device.Motion.Update(now, !typing && scene.Input.IsHeld(Key.S), !typing && scene.Input.IsHeld(Key.F));
+            device.Audio.Pump();
+            scene.Step(step);
+            var final = frame == frames;
+            if (!window.IsOutOfSight || final) succeeded &= Draw(final ? screenshot : null);
+            if (framesLeft > 0) framesLeft--;
+            if (final) BeginQuit();
+            device.Limiter.Wait();
+        }
+        renderer.Dispose();
+        return succeeded;
+    }
+
+    void BeginQuit()
+    {
+        if (framesLeft is not null) return;
+        scene.Input.Inject(new QuitInput());
+        framesLeft = FRAMES_AFTER_QUIT;
+    }
+
+    void PollEvents()
+    {
+        var box = Measure(out var points);
+        SDL_Event sdl;
+        while (SDL_PollEvent(&sdl))
+        {
+            if (device.Controllers.Handle(sdl)) continue;
+            if (sdl.Type is SDL_EventType.SDL_EVENT_WINDOW_RESIZED or SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED)
+                box = Measure(out points);
+            switch (translator.Translate(sdl, box, points))
+            {
+                case null: break;
+                case QuitInput: BeginQuit(); break;
+                case var input: scene.Input.Inject(input); break;
+            }
+        }
+    }
+
+    Letterbox Measure(out (int Width, int Height) points)
+    {
+        points = window.PointSize;
+        var pixels = window.PixelSize;
+        return Letterbox.Fit(pixels.Width, pixels.Height, scene.Root.Size);
+    }
+
+    bool Draw(string? screenshot)
+    {
+        var pixels = window.PixelSize;
+        var surface = canvas.Begin(pixels);
+        renderer.Render(scene, surface.Canvas, Letterbox.Fit(pixels.Width, pixels.Height, scene.Root.Size), canvas.Context);
+        canvas.End();
+        var saved = true;
+        if (screenshot is not null)
+        {
+            try
+            {
+                canvas.SaveScreenshot(screenshot);
+                Log.Info($"Screenshot written to {screenshot}");
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or InvalidOperationException)
+            {
+                Log.Error($"Screenshot not written to {screenshot}: {exception.Message}");
+                saved = false;
+            }
+        }
+        window.Swap();
+        return saved;
+    }
+}

@@ -1,0 +1,69 @@
+using System.Net;
+using System.Net.NetworkInformation;
+using System.Net.Sockets;
+
+namespace Zentrilo.Desktop;
+
+/// <summary>
+/// Real IPv4 datagrams. Broadcasts go to every interface that is up, at its own broadcast address, and to
+/// loopback's, so that two copies on one computer hear each other.
+/// </summary>
+public sealed class UdpNetwork : IDatagramNetwork
+{
+    static readonly IPAddress LOOPBACK_BROADCAST = IPAddress.Parse("127.255.255.255");
+
+    public IDatagramSocket? Open(int port, bool broadcast)
+    {
+        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
+        try
+        {
+            socket.Blocking = false;
+            socket.EnableBroadcast = broadcast;
+            socket.Bind(new IPEndPoint(IPAddress.Any, port));
+            return new UdpSocket(socket);
+        }
+        catch (SocketException exception)
+        {
+            Log.Info($"No datagram socket on port {port}: {exception.SocketErrorCode}");
+            socket.Dispose();
+            return null;
+        }
+    }
+
+    public IReadOnlyList<IPEndPoint> BroadcastTargets(int port)
+    {
+        var targets = new List<IPEndPoint>();
+        foreach (var address in UpAddresses())
+        {
+            if (IPAddress.IsLoopback(address.Address) || address.IPv4Mask is not { } mask) continue;
+            var host = address.Address.GetAddressBytes();
+            var netmask = mask.GetAddressBytes();
+            for (var index = 0; index < 4; index++) host[index] |= (byte)~netmask[index];
+            var target = new IPEndPoint(new IPAddress(host), port);
+            if (!targets.Contains(target)) targets.Add(target);
+        }
+        targets.Add(new IPEndPoint(LOOPBACK_BROADCAST, port));
+        return targets;
+    }
+
+    public string LocalAddress =>
+        UpAddresses().Select(address => address.Address).FirstOrDefault(address => !IPAddress.IsLoopback(address))?.ToString()
+        ?? "127.0.0.1";
+
+    static IEnumerable<UnicastIPAddressInformation> UpAddresses()
+    {
+        NetworkInterface[] interfaces;
+        try
+        {
+            interfaces = NetworkInterface.GetAllNetworkInterfaces();
+        }
+        catch (NetworkInformationException)
+        {
+            return [];
+        }
+        return interfaces
+            .Where(face => face.OperationalStatus == OperationalStatus.Up)
+            .SelectMany(face => face.GetIPProperties().UnicastAddresses)
+            .Where(address => address.Address.AddressFamily == AddressFamily.InterNetwork);
+    }
+}
