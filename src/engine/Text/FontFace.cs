@@ -21,6 +21,7 @@ internal sealed class FontFace
     readonly Face face;
     readonly HarfBuzzSharp.Font font;
     readonly Dictionary<int, bool> coverage = [];
+    readonly Dictionary<(float Size, bool Embolden), SKFont> fonts = [];
     readonly float unitsPerEm;
 
     public FontFace(SKTypeface typeface)
@@ -86,6 +87,29 @@ internal sealed class FontFace
             shaped.Offsets[i] = new Vector2(positions[i].XOffset * scale, -positions[i].YOffset * scale);
         }
         return shaped;
+    }
+
+    /// <summary>
+    /// A Skia font of this face at a size, shared by every layout (fonts are only read once made). Bounded; fonts let
+    /// go are left to the collector, since a layout elsewhere may still be drawing with them.
+    /// </summary>
+    public SKFont FontAt(float size, bool embolden)
+    {
+        lock (fonts)
+        {
+            if (fonts.TryGetValue((size, embolden), out var known)) return known;
+            if (fonts.Count >= 256) fonts.Clear();
+            var font = new SKFont(Typeface, size)
+            {
+                Edging = SKFontEdging.Antialias,
+                Subpixel = true,
+                Hinting = SKFontHinting.Slight,
+                LinearMetrics = true,
+                Embolden = embolden,
+            };
+            fonts[(size, embolden)] = font;
+            return font;
+        }
     }
 
     ushort? NominalGlyph(char character)

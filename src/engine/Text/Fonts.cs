@@ -14,33 +14,33 @@ public static class Fonts
     static readonly Dictionary<string, List<SKTypeface>> registered = new(StringComparer.OrdinalIgnoreCase);
     static readonly Dictionary<(string Family, bool Bold), FaceChoice?> families = [];
     static readonly Dictionary<string, FontFace> faces = [];
-    static readonly Dictionary<(FontFace Primary, bool Bold, int Codepoint), FaceChoice> perCharacter = [];
+    static readonly Dictionary<(FontFace Primary, bool Bold, int Codepoint, string Hint), FaceChoice> perCharacter = [];
     static readonly HashSet<string> warnedMissing = new(StringComparer.OrdinalIgnoreCase);
-    static string languageHint = "en";
     static int generation;
 
     /// <summary>
     /// A language code ("en", "ja", "ko", "zh", "zh-tw") that picks the regional forms of Chinese characters
-    /// and the language HarfBuzz shapes for. Lower-cased; empty means "en".
+    /// and the language HarfBuzz shapes for, for every layout not given one of its own. Lower-cased; empty means
+    /// "en". It belongs to the current device: two devices in one process may speak different languages.
     /// </summary>
     public static string LanguageHint
     {
-        get => languageHint;
+        get => Scene.TryCurrent?.Slot<TextSettings>().LanguageHint ?? "en";
         set
         {
-            var hint = string.IsNullOrWhiteSpace(value) ? "en" : value.Trim().ToLowerInvariant();
-            lock (gate)
-            {
-                if (hint == languageHint) return;
-                languageHint = hint;
-                perCharacter.Clear();
-                generation++;
-            }
+            var hint = NormaliseHint(value);
+            var settings = Scene.Current.Slot<TextSettings>();
+            if (hint == settings.LanguageHint) return;
+            settings.LanguageHint = hint;
+            settings.Generation++;
         }
     }
 
+    internal static string NormaliseHint(string? hint) =>
+        string.IsNullOrWhiteSpace(hint) ? "en" : hint.Trim().ToLowerInvariant();
+
     /// <summary>Changes whenever a font is registered or the hint changes, so cached layouts know to rebuild.</summary>
-    public static int Generation => Volatile.Read(ref generation);
+    public static int Generation => Volatile.Read(ref generation) + (Scene.TryCurrent?.Slot<TextSettings>().Generation ?? 0);
 
     /// <summary>Adds a font file (TTF, OTF or a collection's first face) under <paramref name="family"/>.</summary>
     public static void Register(string family, byte[] fontFile)
@@ -66,30 +66,39 @@ public static class Fonts
     public static bool IsAvailable(string family) => Find(family, bold: false) is not null;
 
     /// <summary>The typeface the family draws with; a stand-in from the fallback chain when it is missing.</summary>
-    public static SKTypeface Typeface(string family, bool bold = false) => Choose(family, bold).Face.Typeface;
+    public static SKTypeface Typeface(string family, bool bold = false) => Choose(family, bold, LanguageHint).Face.Typeface;
 
     /// <summary>The typeface that draws <paramref name="codepoint"/> for this family: its own, or a fallback's.</summary>
-    public static SKTypeface ForCharacter(int codepoint, string family = "Play", bool bold = false) =>
-        ForCharacter(Choose(family, bold), codepoint, bold).Face.Typeface;
+    public static SKTypeface ForCharacter(int codepoint, string family = "Play", bool bold = false)
+    {
+        var hint = LanguageHint;
+        return ForCharacter(Choose(family, bold, hint), codepoint, bold, hint).Face.Typeface;
+    }
 
-    internal static FaceChoice Choose(string family, bool bold)
+    /// <summary>The family's face, or the first of the fallback chain for <paramref name="hint"/> when it is missing.</summary>
+    internal static FaceChoice Choose(string family, bool bold, string hint)
     {
         if (Find(family, bold) is { } found) return found;
         lock (gate)
             if (warnedMissing.Add(family)) Log.Warning($"#Text# font family {family} is missing; using a fallback");
-        foreach (var name in FallbackChain.Families(LanguageHint))
+        foreach (var name in FallbackChain.Families(hint))
             if (Find(name, bold) is { } stand) return stand;
         return Wrap(SKTypeface.Default, bold);
     }
 
-    internal static FaceChoice ForCharacter(FaceChoice primary, int codepoint, bool bold)
+    internal static FaceChoice ForCharacter(FaceChoice primary, int codepoint, bool bold, string hint)
     {
         if (primary.Face.Covers(codepoint)) return primary;
-        var key = (primary.Face, bold, codepoint);
+        var key = (primary.Face, bold, codepoint, hint);
         lock (gate)
             if (perCharacter.TryGetValue(key, out var known)) return known;
-        var choice = FallbackChain.Find(primary, codepoint, bold, LanguageHint);
-        lock (gate) perCharacter[key] = choice;
+        var choice = FallbackChain.Find(primary, codepoint, bold, hint);
+        lock (gate)
+        {
+            // Players type names in any script; the map stays bounded however many they bring.
+            if (perCharacter.Count >= 50_000) perCharacter.Clear();
+            perCharacter[key] = choice;
+        }
         return choice;
     }
 

@@ -3,8 +3,8 @@ using SkiaSharp;
 namespace Zentrilo.Engine;
 
 /// <summary>
-/// Glyphs of one run on one line, placed in the layout's space, or one sprite. Skia's font and text blob are
-/// made on first draw and kept, so a layout drawn every frame does not rebuild them.
+/// Glyphs of one run on one line, placed in the layout's space, or one sprite. The text blob is made on first
+/// draw and kept, so a layout drawn every frame does not rebuild it.
 /// </summary>
 internal sealed class GlyphPiece
 {
@@ -22,21 +22,11 @@ internal sealed class GlyphPiece
     public SKImage? Sprite { get; init; }
     public SKRect SpriteRect { get; init; }
 
-    SKFont? font;
     SKTextBlob? blob;
 
-    public SKFont Font => font ??= MakeFont();
+    public SKFont Font => Face.Face.FontAt(Size, Face.Embolden);
 
     public SKTextBlob? Blob => blob ??= Make(Glyphs, Positions);
-
-    SKFont MakeFont() => new(Face.Face.Typeface, Size)
-    {
-        Edging = SKFontEdging.Antialias,
-        Subpixel = true,
-        Hinting = SKFontHinting.Slight,
-        LinearMetrics = true,
-        Embolden = Face.Embolden,
-    };
 
     /// <summary>A blob of some of the glyphs, placed relative to <paramref name="origin"/>.</summary>
     public SKTextBlob? BlobOf(int from, int to, SKPoint origin)

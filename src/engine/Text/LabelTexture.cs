@@ -17,8 +17,11 @@ internal static class LabelTexture
     {
         var canvas = context.Canvas;
         var scale = context.ScaleHere;
-        // Room for accents above the ascent, descenders below the descent and the spread of bold glyphs.
-        var margin = layout.FontSize * 0.4f + 2f / scale;
+        // Room for accents above the ascent, descenders below the descent and the spread of bold glyphs,
+        // measured on the tallest line so that a large tagged span has its share.
+        var tallest = layout.FontSize;
+        foreach (var line in layout.Lines) tallest = MathF.Max(tallest, line.Height / 1.2f);
+        var margin = tallest * 0.4f + 2f / scale;
         var area = SKRect.Inflate(layout.Bounds, margin, margin);
         var width = (int)MathF.Ceiling(area.Width * scale);
         var height = (int)MathF.Ceiling(area.Height * scale);

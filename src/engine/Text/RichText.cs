@@ -20,15 +20,15 @@ internal static class RichText
         var sizes = new Stack<float>();
         var bold = 0;
         var noParse = false;
+        var span = plain;
+        builder.Use(span);
         for (var i = 0; i < source.Length; i++)
         {
             var character = source[i];
             if (character == '\r') continue;
-            var span = new TextSpan(colours.Count > 0 ? colours.Peek() : style.Colour,
-                sizes.Count > 0 ? sizes.Peek() : style.Size, style.Bold || bold > 0);
             if (character != '<' || !style.RichText || TagEnd(source, i) is not { } end)
             {
-                builder.Add(character, i, span);
+                builder.Add(character, i);
                 continue;
             }
             var tag = source.AsSpan(i + 1, end - i - 1).Trim();
@@ -45,10 +45,21 @@ internal static class RichText
             else if (IsClosing(tag, "size") && sizes.Count > 0) sizes.Pop();
             else if (Value(tag, "color", "colour") is { } colourText && ReadColour(colourText) is { } colour) colours.Push(colour);
             else if (Value(tag, "size") is { } sizeText && ReadSize(sizeText, span.Size) is { } size) sizes.Push(size);
-            else if (SpriteName(tag) is { } name) builder.Add(StyledText.SPRITE, i, span with { Sprite = Resolve(sprites, name), IsSprite = true });
+            else if (SpriteName(tag) is { } name)
+            {
+                builder.Use(span with { Sprite = Resolve(sprites, name), IsSprite = true });
+                builder.Add(StyledText.SPRITE, i);
+            }
             else known = false;
-            if (known) i = end;
-            else builder.Add(character, i, span);
+            if (!known)
+            {
+                builder.Add(character, i);
+                continue;
+            }
+            i = end;
+            span = new TextSpan(colours.Count > 0 ? colours.Peek() : style.Colour, sizes.Count > 0 ? sizes.Peek() : style.Size,
+                style.Bold || bold > 0);
+            builder.Use(span);
         }
         return builder.Build(plain);
     }

@@ -36,10 +36,14 @@ internal sealed partial class ShapedText
 
     public int MissingGlyphs { get; private set; }
 
+    /// <summary>The language code that picks faces and shaping; see <see cref="Fonts.LanguageHint"/>.</summary>
+    public string Language { get; }
+
     public ShapedText(StyledText styled, TextStyle style, string language)
     {
         Styled = styled;
         Style = style;
+        Language = language;
         var length = styled.Text.Length;
         RunOf = new int[length];
         Levels = new byte[length];
@@ -58,13 +62,17 @@ internal sealed partial class ShapedText
             if (end < length) RunOf[end] = -1;
             start = end + 1;
         }
-        foreach (var run in Runs) Measure(run, language);
+        foreach (var run in Runs) Measure(run);
     }
 
-    /// <summary>The primary face of a span's family and weight.</summary>
-    public FaceChoice PrimaryFor(TextSpan span) => Fonts.Choose(Style.Family, span.Bold);
+    FaceChoice? regular, bold;
 
-    void Measure(TextRun run, string language)
+    /// <summary>The primary face of a span's family and weight.</summary>
+    public FaceChoice PrimaryFor(TextSpan span) => span.Bold
+        ? bold ??= Fonts.Choose(Style.Family, true, Language)
+        : regular ??= Fonts.Choose(Style.Family, false, Language);
+
+    void Measure(TextRun run)
     {
         if (run.IsSprite)
         {
@@ -74,7 +82,7 @@ internal sealed partial class ShapedText
             ClusterStart[run.Start] = true;
             return;
         }
-        var glyphs = ShapeCache.Shape(run.Face.Face, Text, run.Start, run.End - run.Start, run.RightToLeft, language);
+        var glyphs = ShapeCache.Shape(run.Face.Face, Text, run.Start, run.End - run.Start, run.RightToLeft, Language);
         run.Glyphs = glyphs;
         for (var g = 0; g < glyphs.Count; g++)
         {

@@ -39,7 +39,7 @@ internal sealed partial class ShapedText
         if (sameWeight && (LineBreaks.IsSpace(unit) || unit == '\u00A0') && previous!.Face.Face.Covers(unit))
             return previous.Face;
         if (char.IsLowSurrogate(unit)) return primary;
-        return Fonts.ForCharacter(primary, Graphemes.CodepointAt(text, i), span.Bold);
+        return Fonts.ForCharacter(primary, Graphemes.CodepointAt(text, i), span.Bold, Language);
     }
 
     /// <summary>

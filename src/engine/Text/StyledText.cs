@@ -51,20 +51,23 @@ internal sealed class StyledText
         readonly List<TextSpan> spans = [];
         readonly Dictionary<TextSpan, ushort> spanIndex = [];
 
-        public void Add(char character, int sourceIndex, TextSpan span)
+        ushort current;
+
+        /// <summary>Makes <paramref name="span"/> the span of the characters added from now on.</summary>
+        public void Use(TextSpan span)
         {
-            if (!spanIndex.TryGetValue(span, out var index))
-            {
-                index = (ushort)Math.Min(spans.Count, ushort.MaxValue);
-                if (spans.Count < ushort.MaxValue)
-                {
-                    spans.Add(span);
-                    spanIndex[span] = index;
-                }
-            }
+            if (spanIndex.TryGetValue(span, out current)) return;
+            current = (ushort)Math.Min(spans.Count, ushort.MaxValue - 1);
+            if (spans.Count >= ushort.MaxValue - 1) return;
+            spans.Add(span);
+            spanIndex[span] = current;
+        }
+
+        public void Add(char character, int sourceIndex)
+        {
             text.Append(character);
             source.Add(sourceIndex);
-            spanOf.Add(index);
+            spanOf.Add(current);
         }
 
         public StyledText Build(TextSpan fallback)

@@ -12,7 +12,11 @@ public sealed partial class TextLayout
     const float SIZE_PRECISION = 0.25f;
 
     /// <summary>Finds the image for &lt;sprite name="NAME"&gt;; null leaves an empty square.</summary>
-    public static Func<string, SKImage?>? SpriteResolver { get; set; }
+    public static Func<string, SKImage?>? SpriteResolver
+    {
+        get => Scene.TryCurrent?.Slot<TextSettings>().SpriteResolver;
+        set => Scene.Current.Slot<TextSettings>().SpriteResolver = value;
+    }
 
     /// <summary>The source text, tags included.</summary>
     public string Text { get; }
@@ -39,12 +43,16 @@ public sealed partial class TextLayout
 
     public static TextLayout Build(string text, TextStyle style, Vector2 box) => Build(text, style, box, SpriteResolver);
 
-    /// <summary>Builds with a sprite source of its own instead of <see cref="SpriteResolver"/>.</summary>
-    public static TextLayout Build(string text, TextStyle style, Vector2 box, Func<string, SKImage?>? sprites)
+    /// <summary>
+    /// Builds with a sprite source of its own instead of <see cref="SpriteResolver"/>, and a language of its own
+    /// instead of <see cref="Fonts.LanguageHint"/> (a language menu shows "日本語" and "中文" each in its own forms).
+    /// </summary>
+    public static TextLayout Build(string text, TextStyle style, Vector2 box, Func<string, SKImage?>? sprites,
+        string? language = null)
     {
         text ??= "";
         var styled = RichText.Parse(text, style, sprites);
-        var shaped = new ShapedText(styled, style, Fonts.LanguageHint);
+        var shaped = new ShapedText(styled, style, language is null ? Fonts.LanguageHint : Fonts.NormaliseHint(language));
         var fit = Fit(shaped, style, box);
         return new TextLayout(text, style, box, shaped, fit);
     }

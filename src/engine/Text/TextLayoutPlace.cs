@@ -42,7 +42,7 @@ public sealed partial class TextLayout
         }
         for (var i = line.Start; i < line.End; i++) lineOf[i] = lineIndex;
         SplitClusters(line.Start, line.End, left);
-        if (line.End < text.Length)
+        if (line.End < text.Length && text[line.End] == '\n')
         {
             lineOf[line.End] = lineIndex;
             charLeft[line.End] = charRight[line.End] = rightToLeft ? left : left + line.Width;
@@ -56,8 +56,13 @@ public sealed partial class TextLayout
         var rect = new SKRect(x, baseline - face.Ascent * size, x + width, baseline + face.Descent * size);
         pieces.Add(new GlyphPiece
         {
-            Face = run.Face, Size = size, Colour = run.Span.Colour, IsSprite = true, Sprite = run.Span.Sprite,
-            SpriteRect = rect, TextIndex = [index],
+            Face = run.Face,
+            Size = size,
+            Colour = run.Span.Colour,
+            IsSprite = true,
+            Sprite = run.Span.Sprite,
+            SpriteRect = rect,
+            TextIndex = [index],
         });
         charLeft[index] = x;
         charRight[index] = x + width + spacing;
@@ -91,7 +96,12 @@ public sealed partial class TextLayout
         if (chosen.Count > 0)
             pieces.Add(new GlyphPiece
             {
-                Face = run.Face, Size = size, Colour = run.Span.Colour, Glyphs = ids, Positions = positions, TextIndex = textIndex,
+                Face = run.Face,
+                Size = size,
+                Colour = run.Span.Colour,
+                Glyphs = ids,
+                Positions = positions,
+                TextIndex = textIndex,
             });
         return x;
     }

@@ -1,0 +1,72 @@
+using SkiaSharp;
+
+namespace Zentrilo.Engine;
+
+/// <summary>
+/// Passes its node's rendered subtree through a shader before it reaches the screen: put one on the root of a
+/// screen for a full-screen effect, or on a panel. With <see cref="Amount"/> 0, or a shader that does not compile,
+/// the subtree is drawn unchanged. A node takes one post-effect; nest nodes to stack them.
+/// </summary>
+public abstract class PostEffect : Component, ISubtreeFilter
+{
+    static readonly SKSamplingOptions SAMPLING = new(SKFilterMode.Linear, SKMipmapMode.None);
+
+    /// <summary>How strongly the effect applies; 0 is none. Each effect says what 1 means.</summary>
+    public float Amount { get; set; } = 1f;
+
+    /// <summary>The effect's own clock, in seconds; it runs at <see cref="Speed"/> while the component is enabled.</summary>
+    public float Time { get; set; }
+    public float Speed { get; set; } = 1f;
+
+    /// <summary>The middle of ripples, lenses and spins, as a fraction of the node's rectangle from its top-left corner.</summary>
+    public Vector2 Centre { get; set; } = new(0.5f, 0.5f);
+
+    public abstract EffectShader Shader { get; }
+
+    /// <summary>Sets the uniforms the effect adds to the common ones.</summary>
+    protected virtual void SetUniforms(SKRuntimeEffectUniforms uniforms) { }
+
+    protected override void Update() => Time += Scene.DeltaTime * Speed;
+
+    public void Composite(DrawContext context, SKImage layer, SKRect destination)
+    {
+        using var paint = new SKPaint { Color = SKColors.White.WithAlpha((byte)Math.Clamp(context.Alpha * 255f, 0, 255)) };
+        var effect = Amount == 0 ? null : Scene.Slot<EffectShaderCache>().Get(Shader);
+        if (effect is null)
+        {
+            context.Canvas.DrawImage(layer, destination, SAMPLING, paint);
+            return;
+        }
+        using var shader = MakeShader(effect, layer, destination);
+        paint.Shader = shader;
+        context.Canvas.DrawRect(destination, paint);
+    }
+
+    /// <summary>The effect as a shader that paints <paramref name="destination"/> from the layer's pixels.</summary>
+    public SKShader MakeShader(SKRuntimeEffect effect, SKImage layer, SKRect destination)
+    {
+        using var uniforms = new SKRuntimeEffectUniforms(effect);
+        Set(uniforms, "time", Time);
+        Set(uniforms, "amount", Amount);
+        Set(uniforms, "resolution", [layer.Width, layer.Height]);
+        Set(uniforms, "centre", [Centre.X * layer.Width, Centre.Y * layer.Height]);
+        SetUniforms(uniforms);
+        using var children = new SKRuntimeEffectChildren(effect);
+        using var image = layer.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, SAMPLING);
+        children["image"] = image;
+        // The shader works in the layer's pixels; this maps them onto the destination in units.
+        var toDestination = SKMatrix.CreateScaleTranslation(destination.Width / layer.Width, destination.Height / layer.Height,
+            destination.Left, destination.Top);
+        return effect.ToShader(uniforms, children, toDestination);
+    }
+
+    protected static void Set(SKRuntimeEffectUniforms uniforms, string name, float value)
+    {
+        if (uniforms.Contains(name)) uniforms[name] = value;
+    }
+
+    protected static void Set(SKRuntimeEffectUniforms uniforms, string name, float[] value)
+    {
+        if (uniforms.Contains(name)) uniforms[name] = value;
+    }
+}
