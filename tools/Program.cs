@@ -1,1 +1,21 @@
-return 0;
+using Zentrilo.Tools;
+
+// Measurements, seeded soak games and the picture sheets; started by ./run bench, ./run soak and ./run gallery DIR.
+var rest = args.Skip(1).ToArray();
+try
+{
+    return args.FirstOrDefault() switch
+    {
+        "bench" => BenchCommand.Run(ToolArguments.Parse(rest, BenchCommand.OPTIONS)),
+        "soak" => SoakCommand.Run(ToolArguments.Parse(rest, SoakCommand.OPTIONS)),
+        "gallery" => GalleryCommand.Run(ToolArguments.Parse(rest, GalleryCommand.OPTIONS)),
+        "help" or "--help" or "-h" => ToolArguments.Usage(Console.Out, 0),
+        null => ToolArguments.Usage(Console.Error, 2),
+        var other => throw new ToolArgumentException($"unknown command '{other}'"),
+    };
+}
+catch (ToolArgumentException problem)
+{
+    Console.Error.WriteLine($"zentrilo-tools: {problem.Message} (try: help)");
+    return 2;
+}

@@ -26,12 +26,24 @@ public static class GameScene
     public static void Build(Scene scene, LaunchOptions options)
     {
         using var entered = scene.Enter();
+        DressStockWidgets();
         var root = new Node("Game", scene.Root);
         root.Add(new BuildConfig { level = options.BuildLevel, version = options.Version, buildNumber = options.BuildNumber });
+        Debugging.DebugInfo.Create(root, options);
         var game = root.Add(new Game());
         var screens = new Node("Screens", scene.Root).Fill();
         var loading = new Node("LoadingScreen", screens).Add(new LoadingScreen());
         loading.Progress = () => game.IsLoaded ? 1f : 0.35f;
-        loading.Translate = key => game.localization is { } texts ? RuntimeLocalization.GetLocalizedString(key) : key;
+        loading.Translate = key => game.localization is not null ? RuntimeLocalization.GetLocalizedString(key) : key;
+    }
+
+    /// <summary>The keys, switches and sliders of menus sound like the ship's own controls.</summary>
+    static void DressStockWidgets()
+    {
+        var sounds = Scene.Current.Slot<SynthCache>();
+        var theme = UiTheme.Current;
+        theme.PressSound = sounds.Get(UiSounds.Click);
+        theme.ToggleSound = sounds.Get(UiSounds.Toggle);
+        theme.TickSound = sounds.Get(UiSounds.SlideTick);
     }
 }

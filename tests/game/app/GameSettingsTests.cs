@@ -68,9 +68,9 @@ public sealed class GameSettingsTests
     [Theory]
     [InlineData(0, "")]
     [InlineData(1 + 4 + 16, "Tenacious Acknowledged Deterministic 42")]
-    [InlineData(2, "Symbols")]
+    [InlineData(2, "{symbols}")]
     [InlineData(8 + 32, "")]
-    [InlineData(1 + 2 + 4 + 16 + 64, "Tenacious Acknowledged Symbols Deterministic 42 <CustomLexicon>")]
+    [InlineData(1 + 2 + 4 + 16 + 64, "Tenacious Acknowledged {symbols} Deterministic 42 <CustomLexicon>")]
     public void The_mode_line_lists_active_modes_in_a_fixed_order(int flags, string expected)
     {
         using var device = new TestDevice();
@@ -81,6 +81,8 @@ public sealed class GameSettingsTests
             deterministicNumber = 42,
             customLexiconId = "club-7",
         };
+        // The Symbolic mode is named by its symbols (or the word, where labels are plain).
+        expected = expected.Replace("{symbols}", Zentrilo.Board.Symbols.GetSymbolicModeName());
         Assert.Equal(expected, settings.GameModesString());
         Assert.Equal(expected.Contains("<CustomLexicon>"), device.Logged("Lexicon not found: club-7"));
     }
