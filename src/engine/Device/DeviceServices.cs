@@ -16,6 +16,7 @@ public sealed class DeviceServices
     public IPlatformActions Platform { get; init; } = new NoPlatformActions();
     public IHttp Http { get; init; } = new NoHttp();
     public IDatagramNetwork Network { get; init; } = new NoNetwork();
+    public IConnectionNetwork Connections { get; init; } = new NoConnectionNetwork();
     public IAssetSource Assets { get; init; } = new NoAssets();
 }
 
