@@ -29,6 +29,7 @@ public static class GameScene
         DressStockWidgets();
         var root = new Node("Game", scene.Root);
         root.Add(new BuildConfig { level = options.BuildLevel, version = options.Version, buildNumber = options.BuildNumber });
+        Board.ControlLibrary.Create(root);
         Debugging.DebugInfo.Create(root, options);
         var game = root.Add(new Game());
         var screens = new Node("Screens", scene.Root).Fill();

@@ -23,7 +23,8 @@ public static class Instruments
         {
             Envelope = new(0.12f, 0.4f, 0.7f, 0.35f), Detune = 12, Gain = 0.5f, Filter = new(FilterKind.LowPass, 1200, 0.6f),
         },
-    }) { Chorus = new(0.004f, 0.5f, 0.5f) };
+    })
+    { Chorus = new(0.004f, 0.5f, 0.5f) };
 
     /// <summary>A round, warm bass.</summary>
     public static readonly SoundRecipe Bass = new("bass", new SoundLayer[]
@@ -53,5 +54,6 @@ public static class Instruments
     public static readonly SoundRecipe Hat = new("hat", new SoundLayer[]
     {
         new(Waveform.Noise, 0) { Envelope = new(0.001f, 0.035f, 0, 0.02f), Filter = new(FilterKind.HighPass, 7000), Gain = 0.6f },
-    }) { Gate = 0.02f };
+    })
+    { Gate = 0.02f };
 }

@@ -16,7 +16,8 @@ public static class UiSounds
         },
         new(Waveform.Sine, 1650) { Envelope = new(0.0015f, 0.03f, 0, 0.015f), Sweep = new(0.7f, 0.03f), Gain = 0.6f },
         new(Waveform.Sine, 190) { Envelope = new(0.002f, 0.04f, 0, 0.02f), Gain = 0.5f },
-    }) { Gate = 0.03f };
+    })
+    { Gate = 0.03f };
 
     /// <summary>A switch flipping: two soft square blips, the second a fifth higher.</summary>
     public static readonly SoundRecipe Toggle = new("toggle", new SoundLayer[]
@@ -37,13 +38,15 @@ public static class UiSounds
     {
         new(Waveform.Sine, 2600) { Envelope = new(0.001f, 0.012f, 0, 0.008f) },
         new(Waveform.Noise, 0) { Envelope = new(0.001f, 0.008f, 0, 0.006f), Filter = new(FilterKind.HighPass, 5000), Gain = 0.5f },
-    }) { Gate = 0.012f };
+    })
+    { Gate = 0.012f };
 
     /// <summary>Success: a bright bell arpeggio climbing a major chord, ringing out with a short echo.</summary>
     public static readonly SoundRecipe SuccessChime = new("success chime",
         [.. Bell(1046.5f, 0), .. Bell(1318.5f, 0.075f), .. Bell(1568f, 0.15f), .. Bell(2093f, 0.225f)])
     {
-        Gate = 0.05f, Echo = new(0.17f, 0.28f, 0.22f),
+        Gate = 0.05f,
+        Echo = new(0.17f, 0.28f, 0.22f),
     };
 
     /// <summary>Failure: a low, beating, gritty buzz in two bursts that sag in pitch.</summary>
@@ -63,7 +66,8 @@ public static class UiSounds
             Gate = 0.72f, Envelope = new(0.05f, 0.2f, 0.8f, 0.14f), Gain = 0.35f,
             Vibrato = new(1 / 0.86f, 4.5f, LfoShape.Triangle, 0.5f), Filter = new(FilterKind.LowPass, 1400),
         },
-    }) { Chorus = new() };
+    })
+    { Chorus = new() };
 
     public static IReadOnlyList<SoundRecipe> All { get; } = [Click, Toggle, SlideTick, SuccessChime, FailureBuzz, Siren];
 

@@ -92,7 +92,11 @@ public sealed class LightningBolt : Graphic
 
     static SKPaint Stroke(Colour colour, float width) => new()
     {
-        IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = width,
-        StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round, Color = colour.ToSk(),
+        IsAntialias = true,
+        Style = SKPaintStyle.Stroke,
+        StrokeWidth = width,
+        StrokeCap = SKStrokeCap.Round,
+        StrokeJoin = SKStrokeJoin.Round,
+        Color = colour.ToSk(),
     };
 }

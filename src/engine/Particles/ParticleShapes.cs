@@ -84,8 +84,11 @@ internal static class ParticleShapes
         canvas.DrawPath(path, face);
         using var rim = new SKPaint
         {
-            IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = size * 0.07f,
-            StrokeJoin = SKStrokeJoin.Round, Color = new SKColor(40, 40, 48),
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = size * 0.07f,
+            StrokeJoin = SKStrokeJoin.Round,
+            Color = new SKColor(40, 40, 48),
         };
         canvas.DrawPath(path, rim);
     }

@@ -38,7 +38,8 @@ public sealed class SynthTests
         var recipe = new SoundRecipe("spiky", [
             new SoundLayer(Waveform.Noise, 0) { Envelope = new(0.001f, 0.004f, 0, 0.002f), Gain = 12, Gate = 0.004f },
             new SoundLayer(Waveform.Sine, 220) { Envelope = new(0.01f, 0.1f, 0.8f, 0.05f) },
-        ]) { Gate = 0.4f, Loudness = -9 };
+        ])
+        { Gate = 0.4f, Loudness = -9 };
         var samples = Synth.Render(recipe).Samples;
         Assert.True(Loudness.Peak(samples) <= recipe.Ceiling);
         var flattened = samples.Count(sample => MathF.Abs(sample) >= recipe.Ceiling - 1e-4f);

@@ -10,7 +10,12 @@ public sealed class LightningAndSheetTests
         var scene = OfflineScene.Create(size: new Vector2(100, 100));
         var bolt = new Node("bolt", scene.Root).Fill().Add(new LightningBolt
         {
-            From = new Vector2(10, 50), To = new Vector2(90, 50), Chaos = 0, MaxForks = 0, Seed = 3, GlowWidth = 4,
+            From = new Vector2(10, 50),
+            To = new Vector2(90, 50),
+            Chaos = 0,
+            MaxForks = 0,
+            Seed = 3,
+            GlowWidth = 4,
         });
         scene.Run(1);
         using var renderer = new SceneRenderer { Background = SKColors.Black };

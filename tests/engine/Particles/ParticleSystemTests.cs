@@ -40,7 +40,11 @@ public sealed class ParticleSystemTests
     {
         var settings = new ParticleSettings
         {
-            Rate = 0, Bursts = [new Burst(0, 20)], Looping = false, Duration = 0.1f, Lifetime = new(0.5f, 0.5f),
+            Rate = 0,
+            Bursts = [new Burst(0, 20)],
+            Looping = false,
+            Duration = 0.1f,
+            Lifetime = new(0.5f, 0.5f),
         };
         var (scene, emitter, system) = Make(settings);
         system.DestroyWhenDone = true;
@@ -80,8 +84,14 @@ public sealed class ParticleSystemTests
     {
         var settings = new ParticleSettings
         {
-            Rate = 0, Bursts = [new(0, 5)], StartSpeed = 0, Lifetime = 100, StartSize = 16, Space = space,
-            AlphaOverLife = Curve.Constant(1), Look = ParticleLook.Circle,
+            Rate = 0,
+            Bursts = [new(0, 5)],
+            StartSpeed = 0,
+            Lifetime = 100,
+            StartSize = 16,
+            Space = space,
+            AlphaOverLife = Curve.Constant(1),
+            Look = ParticleLook.Circle,
         };
         var (scene, emitter, system) = Make(settings);
         emitter.AnchoredPosition = new Vector2(0, 50);
@@ -104,8 +114,14 @@ public sealed class ParticleSystemTests
         using var texture = surface.Snapshot();
         var settings = new ParticleSettings
         {
-            Rate = 0, Bursts = [new(0, 1)], StartSpeed = 0, Lifetime = 100, StartSize = 20,
-            AlphaOverLife = Curve.Constant(1), Look = ParticleLook.Texture, Texture = texture,
+            Rate = 0,
+            Bursts = [new(0, 1)],
+            StartSpeed = 0,
+            Lifetime = 100,
+            StartSize = 20,
+            AlphaOverLife = Curve.Constant(1),
+            Look = ParticleLook.Texture,
+            Texture = texture,
         };
         var (scene, _, _) = Make(settings);
         scene.Run(1);
