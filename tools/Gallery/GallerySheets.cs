@@ -9,5 +9,8 @@ public static class GallerySheets
         new PaletteSheet(),
         new EngineSheet("text", 1280, 2048, TextSheet.Render),
         new EngineSheet("effects", 1280, 1600, EffectsSheet.Render),
+        new SceneSheet("widgets", UiSheet.Build),
+        new SceneSheet("controls", Zentrilo.Board.WidgetSheet.Build),
+        new EngineSheet("symbols", 1920, 2800, Zentrilo.Board.SymbolSheet.Render),
     ];
 }

@@ -1,3 +1,5 @@
+using Zentrilo.Debugging;
+
 namespace Zentrilo.Board;
 
 /// <summary>
@@ -21,7 +23,7 @@ public sealed partial class PanelGenerator
     public readonly SymbolPack symbolPacks;
 
     /// <summary>The debug switches' screenshot mode: 2 gives every name complexity 1, 3 a symbol on every panel.</summary>
-    public Func<int> screenshotMode = () => 0;
+    public Func<int> screenshotMode = () => DebugInfo.instance.screenshotMode;
 
     public PanelGenerator(ControlLibrary controlLibrary, ControlNameGenerator nameGenerator, SymbolPack symbolPacks)
     {

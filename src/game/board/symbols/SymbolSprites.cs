@@ -21,6 +21,8 @@ public static class SymbolSprites
     public static SKImage? Resolve(string name)
     {
         if (images.TryGetValue(name, out var known)) return known;
+        // Built-in art is read through a device; text laid out outside any scene shows an empty square instead.
+        if (Scene.TryCurrent is null) return null;
         if (AlienText.LetterOfSprite(name) is { } letter) return Keep(name, Assets.Art(SymbolArt.AlienLetterPath(letter)));
         if (SymbolIndexOfSprite(name) is { } index) return Keep(name, Symbols.SpriteAssetFromIndex(index)?.Sprite(Symbols.SubIndexFromIndex(index)));
         return null;

@@ -65,8 +65,15 @@ public sealed class ControlKindTableTests
         Assert.Equal([(2, 1), (1, 3)], row.supportedDimensions);
         var all = new ControlData
         {
-            sd_1x1 = true, sd_1x2 = true, sd_1x3 = true, sd_2x1 = true, sd_2x2 = true,
-            sd_2x3 = true, sd_3x1 = true, sd_3x2 = true, sd_3x3 = true,
+            sd_1x1 = true,
+            sd_1x2 = true,
+            sd_1x3 = true,
+            sd_2x1 = true,
+            sd_2x2 = true,
+            sd_2x3 = true,
+            sd_3x1 = true,
+            sd_3x2 = true,
+            sd_3x3 = true,
         };
         all.BuildSupportedDimensionsArray();
         Assert.Equal([(1, 1), (2, 1), (3, 1), (1, 2), (2, 2), (3, 2), (1, 3), (2, 3), (3, 3)], all.supportedDimensions);

@@ -1,4 +1,5 @@
 using Zentrilo.Board;
+using Zentrilo.Debugging;
 
 namespace Zentrilo.Tests.Game.Board;
 
@@ -60,7 +61,7 @@ public sealed class BoardSymbolTests
     public void Screenshot_modes_put_symbols_everywhere_or_names_at_full_complexity()
     {
         using var symbolic = new BoardBench(4);
-        symbolic.generator.screenshotMode = () => 3;
+        DebugInfo.instance.screenshotMode = 3;
         Assert.All(symbolic.Board(4).panels, panel => Assert.True(panel.symbolIndex >= 0));
         using var plain = new BoardBench(4);
         var full = BoardBench.Describe(plain.Board(4, complexity: 1));
