@@ -18,4 +18,22 @@ public static class Utilities
 
     /// <summary>The node's path + "/" + the component's type name.</summary>
     public static string GetPath(Component component) => component.Node.Path + "/" + component.GetType().Name;
+
+    /// <summary>A state's id as decimal text: states are compared by id, never shown by name.</summary>
+    public static string GetAnimatorStateNameFromHash(StateMachine? machine, int id) =>
+        id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>"null" without a machine, else the current state's id as decimal text.</summary>
+    public static string GetCurrentAnimatorStateName(StateMachine? machine) =>
+        machine is null ? "null" : GetAnimatorStateNameFromHash(machine, machine.CurrentId);
+
+    /// <summary>No state is ever listed by name.</summary>
+    public static IReadOnlyList<string> GetAllAnimatorStateNames(StateMachine? machine) => [];
+}
+
+/// <summary>Marks a field that holds bit flags, so that an editor offers them as a multiple choice; no effect at run time.</summary>
+[AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
+public sealed class EnumFlagAttribute(string? enumName = null) : Attribute
+{
+    public string? enumName { get; } = enumName;
 }
