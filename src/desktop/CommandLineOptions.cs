@@ -39,7 +39,8 @@ public sealed class CommandLineOptions
     readonly Option<string?> scene = new("--scene")
     {
         HelpName = "NAME",
-        Description = "Open the test or example scene NAME instead of the title.",
+        Description = "Open the test or example scene NAME instead of the title: "
+            + string.Join("; ", Zentrilo.Debugging.TestScenes.All.Select(scene => scene.Name + " (" + scene.About + ")")) + ".",
     };
 
     readonly Option<int?> frames = new("--frames")
@@ -113,6 +114,12 @@ public sealed class CommandLineOptions
         {
             result.Invoke(new InvocationConfiguration { Output = output, Error = output });
             return Outcome.Done;
+        }
+        if (result.GetValue(options.scene) is { } sceneName && !Zentrilo.Debugging.TestScenes.Exists(sceneName))
+        {
+            error = $"zentrilo: no scene called '{sceneName}'; the scenes are "
+                + string.Join(", ", Zentrilo.Debugging.TestScenes.All.Select(scene => scene.Name));
+            return Outcome.Error;
         }
         var debugResult = result.GetResult(options.debug);
         arguments = new LaunchArguments

@@ -32,6 +32,7 @@ public static class GameScene
         Board.ControlLibrary.Create(root);
         Debugging.DebugInfo.Create(root, options);
         var game = root.Add(new Game());
+        if (options.SceneName is { } name && Debugging.TestScenes.Build(scene, name)) return;
         var screens = new Node("Screens", scene.Root).Fill();
         var loading = new Node("LoadingScreen", screens).Add(new LoadingScreen());
         loading.Progress = () => game.IsLoaded ? 1f : 0.35f;

@@ -15,14 +15,14 @@ public sealed class CommandLineOptionsTests
     [Fact]
     public void EveryOptionReachesTheProgramAndTheGame()
     {
-        var outcome = Parse("--data-dir /tmp/p2 --backend https://example.test:8443 --debug lag,bots --scene Lab " +
+        var outcome = Parse("--data-dir /tmp/p2 --backend https://example.test:8443 --debug lag,bots --scene BoardTester " +
             "--frames 60 --screenshot shot.png --set ProbeUrl=http://probe.test/ zentrilo://join/ABCD", out var arguments, out _, out _);
 
         Assert.Equal(CommandLineOptions.Outcome.Run, outcome);
         Assert.Equal(("/tmp/p2", 60, "shot.png"), (arguments.DataDir, arguments.Frames!.Value, arguments.Screenshot));
         Assert.Equal(["--ProbeUrl=http://probe.test/", "--BackendUrl=https://example.test:8443"], arguments.SettingItems);
         var options = arguments.ToLaunchOptions();
-        Assert.Equal(("zentrilo://join/ABCD", "Lab", BuildDevelopmentLevel.Debug), (options.Link, options.SceneName, options.BuildLevel));
+        Assert.Equal(("zentrilo://join/ABCD", "BoardTester", BuildDevelopmentLevel.Debug), (options.Link, options.SceneName, options.BuildLevel));
         Assert.Equal(["lag", "bots"], options.DebugSwitches);
     }
 
@@ -46,6 +46,7 @@ public sealed class CommandLineOptionsTests
     [InlineData("--backend not-an-address", "http or https")]
     [InlineData("--set ProbeUrl", "KEY=VALUE")]
     [InlineData("first-link second-link", "'second-link'")]
+    [InlineData("--scene NoSuchScene", "no scene called 'NoSuchScene'")]
     public void AMistakeIsOneLineNamingIt(string line, string fragment)
     {
         Assert.Equal(CommandLineOptions.Outcome.Error, Parse(line, out _, out var error, out var output));

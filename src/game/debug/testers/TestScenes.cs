@@ -1,0 +1,31 @@
+namespace Zentrilo.Debugging;
+
+/// <summary>
+/// The scenes a developer opens with <c>--scene NAME</c> in place of the game's screens. Each stands on the same
+/// application root, so skins, texts and the debug generators are there.
+/// </summary>
+public static class TestScenes
+{
+    static readonly (string Name, string About, Action<Scene> Build)[] SCENES =
+    [
+        ("BoardTester", "random 4 x 4 boards from the debug generator, and their slide-out", BoardTester.Build),
+        ("ControlTester", "one control kind, under slime, then in every size from 1 x 1 to 3 x 3", ControlTester.Build),
+    ];
+
+    public static IEnumerable<(string Name, string About)> All => SCENES.Select(scene => (scene.Name, scene.About));
+
+    public static bool Exists(string name) => SCENES.Any(scene => scene.Name.Equals(name, StringComparison.OrdinalIgnoreCase));
+
+    /// <summary>Builds the named scene into the current scene's root; false (and a logged error) for an unknown name.</summary>
+    public static bool Build(Scene scene, string name)
+    {
+        foreach (var entry in SCENES)
+            if (entry.Name.Equals(name, StringComparison.OrdinalIgnoreCase))
+            {
+                entry.Build(scene);
+                return true;
+            }
+        Log.Error("#TEST# No scene called " + name + "; the scenes are " + string.Join(", ", SCENES.Select(scene => scene.Name)));
+        return false;
+    }
+}
