@@ -73,8 +73,14 @@ public sealed class ControlTester : ImmediateGui
         var kind = ControlLibrary.instance!.ControlForType(controlType);
         var specs = new PanelSpecs
         {
-            controlId = 1, globalControlId = 1, controlType = controlType, numStates = kind.numStates, name = "New Control",
-            size = new Vector2(width, height), colour = Colour.White, textColour = Palette.Ink,
+            controlId = 1,
+            globalControlId = 1,
+            controlType = controlType,
+            numStates = kind.numStates,
+            name = "New Control",
+            size = new Vector2(width, height),
+            colour = Colour.White,
+            textColour = Palette.Ink,
         };
         var built = constructor.ConstructPanel(specs, PanelModifiers.None, 0);
         built.specs = specs;
