@@ -12,7 +12,7 @@ internal static class SheetDevice
         {
             Clock = new StillClock(),
             Log = new MemoryLogSink(),
-            Preferences = new MemoryPreferences(),
+            Preferences = new MemoryPreferenceStorage(),
             Entropy = new NoEntropy(),
             System = new NoSystemInfo(),
         };
@@ -39,32 +39,5 @@ internal static class SheetDevice
         public string DeviceModel => "sheet";
         public string DeviceName => "sheet";
         public string SystemLanguageName => "";
-    }
-
-    sealed class MemoryPreferences : IPreferenceStorage
-    {
-        readonly Dictionary<string, object> values = [];
-
-        public bool TryGetInt(string key, out int value) => TryGet(key, out value);
-        public bool TryGetFloat(string key, out float value) => TryGet(key, out value);
-        public bool TryGetString(string key, out string value) => TryGet(key, out value!);
-        public void SetInt(string key, int value) => values[key] = value;
-        public void SetFloat(string key, float value) => values[key] = value;
-        public void SetString(string key, string value) => values[key] = value;
-        public bool HasKey(string key) => values.ContainsKey(key);
-        public void DeleteKey(string key) => values.Remove(key);
-        public void DeleteAll() => values.Clear();
-        public bool Flush() => true;
-
-        bool TryGet<T>(string key, out T value)
-        {
-            if (values.TryGetValue(key, out var held) && held is T typed)
-            {
-                value = typed;
-                return true;
-            }
-            value = default!;
-            return false;
-        }
     }
 }

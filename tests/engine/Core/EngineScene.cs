@@ -12,27 +12,6 @@ sealed class EngineScene
         public int TickCount => (int)(Seconds * 1000);
     }
 
-    sealed class Prefs : IPreferenceStorage
-    {
-        readonly Dictionary<string, object> values = [];
-        public bool TryGetInt(string key, out int value) => TryGet(key, out value);
-        public bool TryGetFloat(string key, out float value) => TryGet(key, out value);
-        public bool TryGetString(string key, out string value) => TryGet(key, out value!);
-        bool TryGet<T>(string key, out T value)
-        {
-            var found = values.TryGetValue(key, out var held) && held is T;
-            value = found ? (T)held! : default!;
-            return found;
-        }
-        public void SetInt(string key, int value) => values[key] = value;
-        public void SetFloat(string key, float value) => values[key] = value;
-        public void SetString(string key, string value) => values[key] = value;
-        public bool HasKey(string key) => values.ContainsKey(key);
-        public void DeleteKey(string key) => values.Remove(key);
-        public void DeleteAll() => values.Clear();
-        public bool Flush() => true;
-    }
-
     sealed class NoEntropy : IEntropy
     {
         public void Fill(Span<byte> destination) => destination.Fill(7);
@@ -55,7 +34,7 @@ sealed class EngineScene
         {
             Clock = new Clock(),
             Log = Log,
-            Preferences = new Prefs(),
+            Preferences = new MemoryPreferenceStorage(),
             Entropy = new NoEntropy(),
             System = new Info(),
         });

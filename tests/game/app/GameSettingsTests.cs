@@ -36,14 +36,14 @@ public sealed class GameSettingsTests
         };
         saved.Save();
         Assert.True(game.persistentData.dirty);
-        Assert.Equal(0, device.preferences.flushes);
+        Assert.Equal(0, device.preferences.FlushCount);
 
         var loaded = new GameSettings { eventCode = "kept" };
         loaded.Load();
         Assert.Equal("kept", loaded.eventCode);
         loaded.eventCode = saved.eventCode;
         Assert.Equivalent(saved, loaded, strict: true);
-        Assert.DoesNotContain(device.preferences.values.Keys, key => key.Contains("event", StringComparison.OrdinalIgnoreCase));
+        Assert.DoesNotContain(device.preferences.Values.Keys, key => key.Contains("event", StringComparison.OrdinalIgnoreCase));
     }
 
     [Fact]

@@ -13,8 +13,8 @@ public sealed class PersistentDataTests
         store.Start();
         store.Save();
         Assert.True(device.Logged("No legacy rewards."));
-        Assert.Equal(0, device.preferences.flushes);
-        Assert.Empty(device.preferences.values);
+        Assert.Equal(0, device.preferences.FlushCount);
+        Assert.Empty(device.preferences.Values);
     }
 
     [Theory]
@@ -32,14 +32,14 @@ public sealed class PersistentDataTests
         Assert.True(device.Logged("Legacy rewards found: " + mask));
         foreach (var reward in ALL_REWARDS)
             Assert.Equal(granted.Contains(reward), store.GetBool("SpecialAchievements." + reward, false));
-        Assert.Equal(1, device.preferences.flushes);
+        Assert.Equal(1, device.preferences.FlushCount);
         Assert.False(store.dirty);
 
         // Withdrawn by the player, granted again at the next start; the legacy key itself stays.
         store.SetBool("SpecialAchievements." + granted[0], false);
         store.Start();
         Assert.True(store.GetBool("SpecialAchievements." + granted[0], false));
-        Assert.Equal(mask, (int)device.preferences.values["specialAchievementsEarnedAllTime"]);
+        Assert.Equal(mask, (int)device.preferences.Values["specialAchievementsEarnedAllTime"]);
     }
 
     [Fact]
@@ -48,7 +48,7 @@ public sealed class PersistentDataTests
         using var device = new TestDevice();
         var store = new PersistentData(device.preferences);
         store.SetString("language", "de");
-        Assert.Equal("de", device.preferences.values["Velmorand.language"]);
+        Assert.Equal("de", device.preferences.Values["Velmorand.language"]);
         device.preferences.SetInt("Velmorand.failCam", 2);
         Assert.True(store.GetBool("failCam", false));
         Assert.True(store.GetBool("absent", true));
@@ -61,13 +61,13 @@ public sealed class PersistentDataTests
         using var device = new TestDevice();
         var store = new PersistentData(device.preferences);
         store.Save();
-        Assert.Equal(0, device.preferences.flushes);
+        Assert.Equal(0, device.preferences.FlushCount);
         store.SetInt("desiredDifficulty", 2);
         store.SetInt("deterministicNumber", 5);
         Assert.True(store.dirty);
         store.Save();
         store.Save();
-        Assert.Equal(1, device.preferences.flushes);
+        Assert.Equal(1, device.preferences.FlushCount);
         Assert.False(store.dirty);
     }
 
@@ -75,7 +75,7 @@ public sealed class PersistentDataTests
     public void A_failed_write_is_logged_and_tried_again()
     {
         using var device = new TestDevice();
-        device.preferences.failFlush = true;
+        device.preferences.FailFlush = true;
         device.preferences.SetInt("specialAchievementsEarnedAllTime", 1);
         var store = new PersistentData(device.preferences);
         store.Start();
@@ -83,10 +83,10 @@ public sealed class PersistentDataTests
         Assert.False(store.Save());
         Assert.Contains(device.log.Lines, entry => entry.Level == LogLevel.Error);
 
-        device.preferences.failFlush = false;
+        device.preferences.FailFlush = false;
         Assert.True(store.Save());
         Assert.False(store.dirty);
-        Assert.Equal(3, device.preferences.flushes);
+        Assert.Equal(3, device.preferences.FlushCount);
     }
 
     [Fact]
@@ -98,8 +98,8 @@ public sealed class PersistentDataTests
         store.SetInt("playerType", 2);
         store.Save();
         store.DeleteAll();
-        Assert.Empty(device.preferences.values);
+        Assert.Empty(device.preferences.Values);
         store.Save();
-        Assert.Equal(2, device.preferences.flushes);
+        Assert.Equal(2, device.preferences.FlushCount);
     }
 }

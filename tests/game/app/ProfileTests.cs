@@ -15,7 +15,7 @@ public sealed class ProfileTests
         var picked = settings.shipsCatColour;
         Assert.NotEqual(Colour.White, picked);
         Assert.Contains(device.log.Lines, entry => entry.Line.StartsWith("Picked color ", StringComparison.Ordinal));
-        var stored = (string)device.preferences.values["Velmorand.shipsCatColour"];
+        var stored = (string)device.preferences.Values["Velmorand.shipsCatColour"];
         Assert.Matches("^[0-9A-F]{6}$", stored);
 
         settings.SetSetting(SettingType.ShipsCat, false);
@@ -45,7 +45,7 @@ public sealed class ProfileTests
         rewards.SetSpecialAchievement(SpecialAchievementType.GoldenDial, true);
         Assert.True(rewards.hasGoldenDial);
         Assert.Equal(2, told);
-        Assert.Equal(2, device.preferences.flushes);
+        Assert.Equal(2, device.preferences.FlushCount);
 
         var loaded = new Rewards();
         loaded.Load();
@@ -64,7 +64,7 @@ public sealed class ProfileTests
 
         profile.type = PlayerType.Navigator;
         profile.Save();
-        Assert.Equal((int)PlayerType.Navigator, device.preferences.values["Velmorand.playerType"]);
+        Assert.Equal((int)PlayerType.Navigator, device.preferences.Values["Velmorand.playerType"]);
         Assert.False(game.persistentData.dirty);
     }
 

@@ -1,40 +1,5 @@
 namespace Zentrilo.Tests.Game.App;
 
-/// <summary>A preference store in memory; a write to disk can be made to fail.</summary>
-sealed class MemoryPreferences : IPreferenceStorage
-{
-    public readonly Dictionary<string, object> values = [];
-    public int flushes;
-    public bool failFlush;
-
-    public bool TryGetInt(string key, out int value) => TryGet(key, out value);
-    public bool TryGetFloat(string key, out float value) => TryGet(key, out value);
-    public bool TryGetString(string key, out string value) => TryGet(key, out value!);
-    public void SetInt(string key, int value) => values[key] = value;
-    public void SetFloat(string key, float value) => values[key] = value;
-    public void SetString(string key, string value) => values[key] = value;
-    public bool HasKey(string key) => values.ContainsKey(key);
-    public void DeleteKey(string key) => values.Remove(key);
-    public void DeleteAll() => values.Clear();
-
-    public bool Flush()
-    {
-        flushes++;
-        return !failFlush;
-    }
-
-    bool TryGet<T>(string key, out T value)
-    {
-        if (values.TryGetValue(key, out var stored) && stored is T typed)
-        {
-            value = typed;
-            return true;
-        }
-        value = default!;
-        return false;
-    }
-}
-
 sealed class TestClock : IClock
 {
     public double Seconds { get; set; }
@@ -79,7 +44,7 @@ sealed class RepositoryAssets : IAssetSource
 /// <summary>One simulated device: a scene over in-memory services, entered for the life of the object.</summary>
 sealed class TestDevice : IDisposable
 {
-    public readonly MemoryPreferences preferences = new();
+    public readonly MemoryPreferenceStorage preferences = new();
     public readonly TestClock clock = new();
     public readonly MemoryLogSink log = new();
     public readonly Scene scene;
