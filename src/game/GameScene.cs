@@ -30,6 +30,8 @@ public static class GameScene
         var root = new Node("Game", scene.Root);
         root.Add(new BuildConfig { level = options.BuildLevel, version = options.Version, buildNumber = options.BuildNumber });
         Board.ControlLibrary.Create(root);
+        Session.LevelProgression.Create(root);
+        Session.LevelProgression.CreateDebug(root);
         Debugging.DebugInfo.Create(root, options);
         var game = root.Add(new Game());
         if (options.SceneName is { } name && Debugging.TestScenes.Build(scene, name)) return;

@@ -12,5 +12,6 @@ public static class GallerySheets
         new SceneSheet("widgets", UiSheet.Build),
         new SceneSheet("controls", Zentrilo.Board.WidgetSheet.Build),
         new EngineSheet("symbols", 1920, 2800, Zentrilo.Board.SymbolSheet.Render),
+        new SceneSheet("achievements", Zentrilo.Online.AchievementsSheet.Build),
     ];
 }

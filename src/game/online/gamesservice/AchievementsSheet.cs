@@ -1,0 +1,89 @@
+using Zentrilo.Session;
+
+namespace Zentrilo.Online;
+
+/// <summary>
+/// The achievements as a list of cream plates on the hull: title and description in ink, a badge that is lit and
+/// shows a tick once unlocked, and a gauge with the percent reached. <see cref="Build"/> draws this device's list
+/// for the gallery, after a few sample reports.
+/// </summary>
+public static class AchievementsSheet
+{
+    const float ROW_HEIGHT = 46;
+    const float GAUGE_WIDTH = 112;
+
+    public static void Build(Scene scene)
+    {
+        using var entered = scene.Enter();
+        var service = scene.Slot<LocalGamesService>();
+        service.Activate();
+        service.Authenticate(_ => { });
+        scene.Step(1 / 60f);
+        (string Id, float Percent)[] samples =
+        [
+            (Achievements.Sector10_2p, 100), (Achievements.Sector20_2p, 55), (Achievements.PlayWithOthers1, 60),
+            (Achievements.PlayWithOthers2, 30), (Achievements.PlayWithTobrecht, 100), (Achievements.Perfect_3p, 66.66667f),
+            (Achievements.Saviour, 40), (Achievements.Eager, 100),
+        ];
+        foreach (var (id, percent) in samples) service.ReportProgress(id, percent, _ => { });
+        var root = Ui.Layer("AchievementsSheet").With(new Box { Fill = Palette.Hull, Outline = Palette.Hull, OutlineWidth = 0, Radius = 0, ShadowDepth = 0, Light = 0.06f });
+        root.SetParent(scene.Root);
+        var column = Ui.Column(8, Ui.Label("Achievements", Ui.Heading, 44), List(service.Entries()));
+        column.Get<Stack>()!.Padding(12);
+        column.SetParent(root);
+        column.Fill();
+        scene.Step(1 / 60f);
+    }
+
+    /// <summary>One plate per achievement, in the service's order.</summary>
+    public static Node List(IReadOnlyList<AchievementEntry> entries) =>
+        Ui.Column(3, entries.Select(Row).ToArray()).Grow();
+
+    static Node Row(AchievementEntry entry)
+    {
+        var row = new Node(entry.Id).Size(100, ROW_HEIGHT);
+        row.Add(new Box { Fill = Palette.Plate, Outline = Palette.Ink, OutlineWidth = 3, Radius = 12, ShadowDepth = 3 });
+        Badge(entry.Unlocked).SetParent(row);
+        var words = new Node("Words", row).Fill(left: 54, right: GAUGE_WIDTH + 76, top: 2, bottom: 6);
+        var left = Ui.Body with { Align = TextAlign.Left, Wrap = false, ShrinkToFit = true };
+        Ui.Label(entry.Title, left with { Size = 20, Bold = true, MinSize = 16 }).SetParent(words);
+        words.Children[0].Fill(bottom: 17);
+        Ui.Label(entry.Description, left with { Size = 16, MinSize = 12 }).SetParent(words);
+        words.Children[1].Fill(top: 21);
+        Gauge(entry).SetParent(row);
+        return row;
+    }
+
+    // Lit teal with a tick when unlocked, a dark well with a dim dot when not: the state shows by shape as well as colour.
+    static Node Badge(bool unlocked)
+    {
+        var badge = new Node("Badge").Place(new Vector2(0, 0.5f), new Vector2(32, 32), new Vector2(12, 0));
+        badge.Add(new Box { Fill = unlocked ? Palette.Teal : Palette.Well, Outline = Palette.Ink, OutlineWidth = 3, Radius = 16, ShadowDepth = 0 });
+        if (unlocked)
+        {
+            Ui.Label("\u2714", Ui.OnHull with { Size = 20, Bold = true }).SetParent(badge);
+            badge.Children[0].Fill();
+        }
+        else
+        {
+            new Node("Dot", badge).Place(new Vector2(0.5f, 0.5f), new Vector2(12, 12))
+                .Add(new Box { Fill = Palette.Edge, Outline = Palette.Edge, OutlineWidth = 0, Radius = 6, ShadowDepth = 0, Light = 0 });
+        }
+        return badge;
+    }
+
+    static Node Gauge(AchievementEntry entry)
+    {
+        var gauge = new Node("Gauge").Place(new Vector2(1, 0.5f), new Vector2(GAUGE_WIDTH + 64, 30), new Vector2(-12, 0));
+        var text = entry.Unlocked ? "done" : $"{(int)MathF.Floor(entry.Percent)}%";
+        Ui.Label(text, Ui.Body with { Size = 18, Bold = true, Align = TextAlign.Right }).SetParent(gauge);
+        gauge.Children[0].Place(new Vector2(0, 0.5f), new Vector2(56, 30));
+        var track = new Node("Track", gauge).Place(new Vector2(1, 0.5f), new Vector2(GAUGE_WIDTH, 16));
+        track.Add(new Box { Fill = Palette.Well, Outline = Palette.Ink, OutlineWidth = 3, Radius = 8, ShadowDepth = 0, Light = 0 });
+        var filled = Math.Clamp(entry.Percent / 100f, 0f, 1f) * GAUGE_WIDTH;
+        if (filled >= 8)
+            new Node("Fill", track).Place(new Vector2(0, 0.5f), new Vector2(filled, 16))
+                .Add(new Box { Fill = entry.Unlocked ? Palette.Teal : Palette.Amber, Outline = Palette.Ink, OutlineWidth = 3, Radius = 8, ShadowDepth = 0 });
+        return gauge;
+    }
+}
