@@ -24,6 +24,7 @@ public sealed class DesktopDevice : IDisposable
             Platform = Platform,
             Http = Http,
             Network = new UdpNetwork(),
+            Connections = new Tessary.Lan.LiteNetConnectionNetwork(Clock),
             Assets = assets,
         };
     }

@@ -25,10 +25,15 @@ public sealed partial class SimulatedDevice : IDisposable
     public NoPlatformActions Platform { get; } = new();
     public ScriptedHttp Http { get; } = new();
 
+    /// <summary>The device's place on a simulated network, or null for a device without any network.</summary>
+    public DeviceNetwork? Network { get; }
+
     /// <param name="seed">Decides every random byte the device draws; the same seed replays the same run.</param>
     /// <param name="build">Puts the content in the new scene; runs with the scene current.</param>
     /// <param name="preferences">The store of an earlier device, to start as after a restart: only what it flushed is kept.</param>
-    public SimulatedDevice(int seed, Action<Scene>? build = null, string? name = null, MemoryPreferences? preferences = null)
+    /// <param name="network">Its place on a simulated network (<see cref="SimulatedNetwork.Join"/>): datagrams and connections.</param>
+    public SimulatedDevice(int seed, Action<Scene>? build = null, string? name = null, MemoryPreferences? preferences = null,
+        DeviceNetwork? network = null)
     {
         Seed = seed;
         Name = name ?? $"device {seed}";
@@ -36,6 +41,8 @@ public sealed partial class SimulatedDevice : IDisposable
         SystemInfo = new SimulatedSystemInfo(Name);
         Preferences = preferences ?? new MemoryPreferences();
         Preferences.Reload();
+        Network = network;
+        network?.Plug(Clock);
         var services = new DeviceServices
         {
             Clock = Clock,
@@ -46,6 +53,8 @@ public sealed partial class SimulatedDevice : IDisposable
             Sensors = Sensors,
             Platform = Platform,
             Http = Http,
+            Network = (IDatagramNetwork?)network ?? new NoNetwork(),
+            Connections = (IConnectionNetwork?)network ?? new NoConnectionNetwork(),
             Assets = new RepositoryAssets(),
         };
         Scene = new Scene(services, Name);

@@ -59,6 +59,6 @@ zentrilo_build_locked() {
     return 1
   fi
   rm -f "$log"
-  [ -x "$output" ] || { echo "The build of $target made no $output" >&2; return 1; }
+  [ -x "$output" ] || { echo "The build of $target made no program at $output" >&2; return 1; }
   for also in "$target" "$@"; do zentrilo_write_stamp "$also" "$stamp"; done
 }

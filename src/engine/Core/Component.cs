@@ -89,14 +89,11 @@ public abstract class Component
     public void Destroy()
     {
         if (isDestroyed) return;
-        if (Scene.InFrame) StartRoutine(DestroyAtEnd());
-        else DestroyNow();
-
-        IEnumerator DestroyAtEnd()
+        if (Scene.InFrame)
         {
-            DestroyNow();
-            yield break;
+            if (!Scene.pendingComponentDestroy.Contains(this)) Scene.pendingComponentDestroy.Add(this);
         }
+        else DestroyNow();
     }
 
     /// <summary>Runs cleanup when this component goes away.</summary>

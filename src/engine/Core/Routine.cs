@@ -85,6 +85,8 @@ public sealed class Routine
             var top = stack.Peek();
             if (!top.MoveNext())
             {
+                // The body may have stopped its own routine (by destroying its component) as it ended.
+                if (stopped) return false;
                 stack.Pop();
                 continue;
             }

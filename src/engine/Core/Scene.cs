@@ -31,6 +31,7 @@ public sealed class Scene
 
     internal readonly List<Component> pendingStart = [];
     internal readonly List<Node> pendingDestroy = [];
+    internal readonly List<Component> pendingComponentDestroy = [];
     internal readonly List<Component> updating = [];
     internal readonly TweenRunner tweens = new();
     readonly ConcurrentQueue<Action> posted = new();
@@ -130,6 +131,12 @@ public sealed class Scene
 
     void FlushDestroyed()
     {
+        while (pendingComponentDestroy.Count > 0)
+        {
+            var components = pendingComponentDestroy.ToArray();
+            pendingComponentDestroy.Clear();
+            foreach (var component in components) component.DestroyNow();
+        }
         while (pendingDestroy.Count > 0)
         {
             var batch = pendingDestroy.ToArray();

@@ -32,7 +32,9 @@ public abstract class ImmediateGui : Graphic, IPointerTarget, IPointerDownHandle
         items.Clear();
         var gui = new Gui(this, items, Node.Size);
         OnGui(gui);
-        pressAt = releaseAt = null;
+        // A click spans frames: the press waits for its release, and both go once a button has seen them.
+        if (releaseAt is not null) pressAt = null;
+        releaseAt = null;
         wheel = 0;
         typed = "";
         submitted = backspace = false;

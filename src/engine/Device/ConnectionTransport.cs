@@ -14,7 +14,8 @@ public readonly record struct TransportEvent(
 
 /// <summary>
 /// A connection-oriented datagram transport: one listening server and/or outgoing clients, each connection with
-/// three channels. Reliable in-order delivery holds within one channel only. Nothing happens between calls:
+/// three channels. The two reliable channels of a connection share one order: a large datagram never overtakes an
+/// earlier ordinary one. Nothing happens between calls:
 /// the owner calls <see cref="Poll"/> once a frame and drains <see cref="TryReceive"/>.
 /// </summary>
 public interface IConnectionTransport : IDisposable

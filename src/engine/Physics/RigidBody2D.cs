@@ -92,7 +92,7 @@ public sealed class RigidBody2D : Component
         if (Vector2.DistanceSquared(position, syncedPosition) > 1e-8f || Node.Rotation != syncedRotation)
             body.SetTransform(PhysicsWorld.ToMetres(position), Node.Rotation * (MathF.PI / 180f));
         if (GravityScale != 1 && body.BodyType == BodyType.Dynamic)
-            body.ApplyForce(gravity * (body.Mass * (GravityScale - 1)));
+            body.ApplyForce(gravity * (body.Mass * (GravityScale - 1)), body.WorldCenter);
     }
 
     internal void AfterStep()

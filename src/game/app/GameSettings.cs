@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tessary;
 
 namespace Zentrilo;
 

@@ -1,3 +1,4 @@
+using Tessary;
 namespace Zentrilo;
 
 // The steps of the root's start-up, loading and settings that later subsystems fill in, each in its own

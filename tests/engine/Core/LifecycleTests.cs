@@ -133,4 +133,27 @@ public sealed class LifecycleTests
         Assert.Equal([2], second.Scene.Slot<List<int>>());
         Assert.Null(Scene.TryCurrent);
     }
+
+    sealed class SelfDestroyer : Component
+    {
+        public bool AliveAfterDestroy;
+        public IEnumerator Body()
+        {
+            yield return null;
+            Destroy();
+            AliveAfterDestroy = !IsDestroyed;
+        }
+    }
+
+    [Fact]
+    public void AComponentThatDestroysItselfFromItsOwnRoutineGoesAtTheEndOfTheFrame()
+    {
+        var scene = new EngineScene();
+        var component = new Node("self", scene.Root).Add<SelfDestroyer>();
+        component.StartRoutine(component.Body());
+        scene.Step(3);
+        Assert.True(component.AliveAfterDestroy);
+        Assert.True(component.IsDestroyed);
+        Assert.Empty(scene.Exceptions);
+    }
 }

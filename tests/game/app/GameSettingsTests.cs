@@ -1,3 +1,4 @@
+using Tessary;
 namespace Zentrilo.Tests.Game.App;
 
 public sealed class GameSettingsTests

@@ -10,6 +10,9 @@ public sealed class TranslatorMalfunction : Component
 {
     public const string AllAlienLetters = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz1234567890";
 
+    /// <summary>The alien letters' size against the name's: their strokes fill less of a line than Latin letters do.</summary>
+    public const float LETTER_SIZE_PERCENT = 150;
+
     /// <summary>An alien name is this long at the least, and shorter than the most.</summary>
     public const int MIN_LENGTH = 2;
     public const int MAX_LENGTH_EXCLUSIVE = 8;
@@ -20,7 +23,7 @@ public sealed class TranslatorMalfunction : Component
     public void Translate()
     {
         if (Node.Get<Label>() is not { } label) return;
-        label.Text = AlienText.ToRichText(RandomAlienString());
+        label.Text = AlienText.ToRichText(RandomAlienString(), LETTER_SIZE_PERCENT);
     }
 
     public static string RandomAlienString()

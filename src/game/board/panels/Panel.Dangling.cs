@@ -1,9 +1,13 @@
 namespace Zentrilo.Board;
 
 // A panel that comes loose hangs from one screw and swings on the physics of the board's panel root. The player
-// grabs it, lifts it back up and lets go: within a few degrees of upright it drops back into its slot.
+// grabs it, lifts it back up and lets go: within a few degrees of upright it drops back into its slot. The swinging
+// body is a stand-in node beside the panel, which the panel follows every frame; putting the panel back removes
+// the stand-in whole, with its body and joints.
 public sealed partial class Panel
 {
+    public const string LOOSE_PLATE = "LoosePlate";
+
     /// <summary>How far a loose panel may swing from upright, towards the side gravity first pulls it, in degrees.</summary>
     public const float MAX_SWING = 330;
 
@@ -13,9 +17,8 @@ public sealed partial class Panel
     /// <summary>The pull of the finger while it holds a dangling panel; none otherwise.</summary>
     public TargetJoint2D? dragJoint;
 
-    RigidBody2D? body;
-    BoxCollider2D? collider;
-    HingeJoint2D? hinge;
+    /// <summary>The loose plate's body in the physics world while it dangles; none otherwise.</summary>
+    public Node? loosePlate;
 
     /// <summary>Panels do not come loose during a Reflection Matrix.</summary>
     public bool CanDangle() => BoardConditions.PanelsCanDangle;
@@ -49,11 +52,13 @@ public sealed partial class Panel
             world.Gravity = new Vector2(MathF.Cos(theta), MathF.Sin(theta)) * 9.8f;
         }
         var screw = ScrewPosition(corner);
+        // The plate may swing only towards the side gravity first pulls it, and stops dead when lifted back upright.
         var towards = Vector3.Cross(new Vector3(Size / 2 - screw, 0), new Vector3(world.Gravity, 0)).Z >= 0 ? 1 : -1;
-        body ??= Node.Add(new RigidBody2D { AngularDamping = ANGULAR_DRAG, GravityScale = GRAVITY_SCALE });
-        body.Enabled = true;
-        collider ??= Node.Add(new BoxCollider2D { Size = Size });
-        hinge = Node.Add(new HingeJoint2D
+        // Its origin is the plate's centre, where the body's extra gravity acts.
+        loosePlate = new Node(LOOSE_PLATE, world.Node).Place(Vector2.Zero, Size, Node.PositionInParent + Size / 2, new Vector2(0.5f, 0.5f));
+        loosePlate.Add(new RigidBody2D { AngularDamping = ANGULAR_DRAG, GravityScale = GRAVITY_SCALE });
+        loosePlate.Add(new BoxCollider2D { Size = Size });
+        loosePlate.Add(new HingeJoint2D
         {
             Anchor = screw,
             LowerAngle = towards > 0 ? 0 : -MAX_SWING,
@@ -70,12 +75,8 @@ public sealed partial class Panel
     public void StopDangling()
     {
         ReleaseGrab();
-        // Switched off first: the destruction lands at the end of the frame, after the physics has stepped.
-        if (body is not null) body.Enabled = false;
-        hinge?.Destroy();
-        collider?.Destroy();
-        body?.Destroy();
-        (hinge, collider, body) = (null, null, null);
+        loosePlate?.Destroy();
+        (loosePlate, dragJoint) = (null, null);
         Node.AnchoredPosition = defaultPosition;
         Node.Rotation = 0;
         noDanglingTimer = NO_DANGLING_SECONDS;
@@ -83,6 +84,18 @@ public sealed partial class Panel
         isDangling = false;
         var id = specs.globalControlId;
         if (wasDangling) Node.SendUpwards<IOnFixedDanglingPanel>(receiver => receiver.OnFixedDanglingPanel(id));
+    }
+
+    /// <summary>A loose panel goes where its body has swung to, in the same frame.</summary>
+    protected override void LateUpdate()
+    {
+        if (loosePlate is null) return;
+        var turn = loosePlate.Rotation * MathF.PI / 180;
+        var (cos, sin) = (MathF.Cos(turn), MathF.Sin(turn));
+        var half = -Size / 2;
+        var corner = loosePlate.PositionInParent + new Vector2(half.X * cos - half.Y * sin, half.X * sin + half.Y * cos);
+        Node.AnchoredPosition += corner - Node.PositionInParent;
+        Node.Rotation = loosePlate.Rotation;
     }
 
     /// <summary>Drawn last among its siblings, on top; a mangled label is mangled anew.</summary>
@@ -103,15 +116,11 @@ public sealed partial class Panel
 
     void Grab(Vector2 canvasPoint)
     {
-        if (body is null) return;
-        dragJoint ??= Node.Add(new TargetJoint2D());
+        if (loosePlate is null) return;
+        dragJoint ??= loosePlate.Add(new TargetJoint2D());
         dragJoint.Grab(canvasPoint);
     }
 
-    void ReleaseGrab()
-    {
-        dragJoint?.Release();
-        dragJoint?.Destroy();
-        dragJoint = null;
-    }
+    /// <summary>The finger lets go; the joint goes with the loose plate.</summary>
+    void ReleaseGrab() => dragJoint?.Release();
 }

@@ -56,7 +56,7 @@ public sealed class PanelConstructor(ControlLibrary library)
         var rules = Localization.RulesForLanguage(BoardConditions.WordListLanguage);
         if (rules.addArticlesToNames && !rules.ignoreParentheses) text = Localization.RemoveParenthesizedWords(text);
         var hasSymbol = specs.symbolIndex >= 0;
-        var label = !hasSymbol && !Localization.ShouldUseRichTextLabels ? PanelTemplates.PlainLabel() : PanelTemplates.RichLabel();
+        var label = !hasSymbol && !Localization.ShouldUseRichTextLabels ? PanelTemplates.PlainLabel() : PanelTemplates.RichLabel(forSymbol: hasSymbol);
         SetLabelText(label, text);
         if (hasSymbol)
         {

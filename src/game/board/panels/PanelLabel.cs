@@ -11,7 +11,7 @@ namespace Zentrilo.Board;
 public sealed partial class PanelLabel : Component
 {
     /// <summary>Font sizes of a name, in units.</summary>
-    public const float MAX_SIZE = 22;
+    public const float MAX_SIZE = 24;
     public const float MIN_SIZE = 16;
 
     /// <summary>Font sizes of a symbol, in units.</summary>
@@ -48,7 +48,8 @@ public sealed partial class PanelLabel : Component
         askedFor = key;
         // Past the size at which its widest word fills the width, a name would have to cut a word.
         var largest = label.Style.Size;
-        if (WordsFit(width) && widestWord > 0) largest = Math.Clamp(label.Style.MinSize * width / widestWord, label.Style.MinSize, largest);
+        var widest = WidestWordAt(largest);
+        if (float.IsFinite(widest) && widest > width) largest = MathF.Max(label.Style.MinSize, largest * width / widest);
         var fitting = NaturalHeight(width, largest);
         if (fitting > budget)
         {
@@ -61,11 +62,8 @@ public sealed partial class PanelLabel : Component
     float NaturalHeight(float width, float size) =>
         TextLayout.Build(label.Text, label.Style with { Size = size, ShrinkToFit = false }, new Vector2(MathF.Max(1, width), float.PositiveInfinity)).Size.Y;
 
-    /// <summary>
-    /// Whether every word of the name fits <paramref name="width"/> at the smallest size, so the name can wrap there
-    /// without cutting a word. Texts with inline sprites (symbols, alien letters) are left to the full width.
-    /// </summary>
-    public bool WordsFit(float width)
+    /// <summary>The width of the name's widest word at <paramref name="size"/>, so that it can wrap without cutting a word.</summary>
+    public float WidestWordAt(float size)
     {
         var key = (label.Text, label.Style, Fonts.Generation);
         if (key != widestFor)
@@ -73,26 +71,33 @@ public sealed partial class PanelLabel : Component
             widestFor = key;
             widestWord = WidestWord();
         }
-        return widestWord <= width;
+        return widestWord * size / label.Style.MinSize;
     }
 
     float WidestWord()
     {
         var text = label.Text;
-        if (text.Contains("<sprite", StringComparison.OrdinalIgnoreCase)) return float.PositiveInfinity;
         var style = label.Style with { Size = label.Style.MinSize, ShrinkToFit = false, Wrap = false };
+        // A text of inline sprites (alien letters) is one word; tags of other texts hold no letters.
+        var words = text.Contains("<sprite", StringComparison.OrdinalIgnoreCase)
+            ? [text]
+            : Tags().Replace(text, "").Split([' ', '\n'], StringSplitOptions.RemoveEmptyEntries);
         var widest = 0f;
-        foreach (var word in Tags().Replace(text, "").Split([' ', '\n'], StringSplitOptions.RemoveEmptyEntries))
-            widest = MathF.Max(widest, TextLayout.Build(word, style, new Vector2(float.PositiveInfinity)).Size.X);
+        foreach (var word in words) widest = MathF.Max(widest, TextLayout.Build(word, style, new Vector2(float.PositiveInfinity)).Size.X);
         return widest;
     }
 
     [GeneratedRegex("<[^>]*>")]
     private static partial Regex Tags();
 
-    /// <summary>Makes the label show a symbol: large, centred, shrinking to its room.</summary>
+    /// <summary>The label shows a symbol, which stands centred and clear of the screws at any size.</summary>
+    public bool isSymbol;
+
+    /// <summary>Makes the label show a symbol: large, centred, shrinking to its room but not below <paramref name="minSize"/>.</summary>
     public void UseSymbolSizes(float minSize)
     {
-        label.Style = label.Style with { Size = SYMBOL_MAX_SIZE, MinSize = minSize, Align = TextAlign.Centre, Vertical = VerticalAlign.Middle };
+        isSymbol = true;
+        var style = label.Style with { Size = SYMBOL_MAX_SIZE, MinSize = minSize, Align = TextAlign.Centre, Vertical = VerticalAlign.Middle };
+        if (style != label.Style) label.Style = style;
     }
 }

@@ -58,15 +58,18 @@ public static class PanelTemplates
     /// <summary>"Panels/PanelLabel": the plain kind, for languages whose labels carry no per-character effects.</summary>
     public static Node PlainLabel() => Label("PanelLabel", rich: false);
 
-    /// <summary>"Panels/PanelLabel_Rich": the kind whose characters can be moved one by one and can hold symbols.</summary>
-    public static Node RichLabel() => Label("PanelLabel_Rich", rich: true);
+    /// <summary>
+    /// "Panels/PanelLabel_Rich": the kind whose characters can be moved one by one and can hold symbols. A symbol
+    /// keeps its art's own colours, so a label made for one takes no tint from the skin.
+    /// </summary>
+    public static Node RichLabel(bool forSymbol = false) => Label("PanelLabel_Rich", rich: true, tinted: !forSymbol);
 
-    static Node Label(string name, bool rich)
+    static Node Label(string name, bool rich, bool tinted = true)
     {
         var node = new Node(name);
         node.Add(new Label("", NAME));
         node.Add(new PanelLabel { isRich = rich });
-        node.Add(new SkinnableColour(SkinColourType.PanelText));
+        if (tinted) node.Add(new SkinnableColour(SkinColourType.PanelText));
         node.Add(new SkinnableFont(SkinFontType.Normal));
         return node;
     }

@@ -1,6 +1,6 @@
-namespace Zentrilo;
+namespace Tessary;
 
-/// <summary>How the devices of a team reach each other; stored and sent as its integer value.</summary>
+/// <summary>The transport a team plays over; stored and sent as its integer value.</summary>
 public enum ConnectionMode
 {
     /// <summary>The local network.</summary>

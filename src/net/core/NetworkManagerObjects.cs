@@ -1,0 +1,40 @@
+using Tessary.Lan;
+
+namespace Tessary;
+
+/// <summary>
+/// The object the facade makes for a connection mode: "TessaryNetworkManager_" and the mode's name, carrying the
+/// manager and what it needs. It covers the screen, so that the debug overlay on it draws from the top-left corner.
+/// </summary>
+static class NetworkManagerObjects
+{
+    /// <summary>The new object's manager; null, with nothing made, for a mode that has no manager in this build.</summary>
+    public static TessaryNetworkManagerBase? Create(TessaryLLAPI facade, ConnectionMode mode)
+    {
+        switch (mode)
+        {
+            case ConnectionMode.Wifi:
+                var node = MakeObject(facade, mode);
+                var lan = TessaryNetworkManager_Lan.AddTo(node);
+                AddOverlay(facade, node);
+                node.Add(new DelayedCallbacks());
+                return lan;
+            default:
+                // The Bluetooth and online managers are not part of this build; the mode has no manager.
+                Log.Error($"#Tessary# No network manager for the connection mode {mode} in this build");
+                return null;
+        }
+    }
+
+    static Node MakeObject(TessaryLLAPI facade, ConnectionMode mode)
+    {
+        var node = new Node("TessaryNetworkManager_" + mode, facade.Scene.Root).Fill();
+        node.SetAsLastSibling();
+        return node;
+    }
+
+    static void AddOverlay(TessaryLLAPI facade, Node node)
+    {
+        if (facade.useDebugGUI) node.Add(new TessaryDebugGUILLAPI());
+    }
+}
