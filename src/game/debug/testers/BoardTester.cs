@@ -39,8 +39,9 @@ public sealed class BoardTester : ImmediateGui
     public static void Build(Scene scene)
     {
         var screen = new Node("BoardTester", scene.Root).Fill();
+        screen.Add(new StateReadout());
         var board = BoardView.Create(screen);
-        board.Node.Fill(12, 12, 12, OVERLAY_TOP + 110);
+        board.Node.Fill(12, 60, 12, OVERLAY_TOP + 110);
         var tester = new Node("Tester", screen).Fill().Add(new BoardTester { board = board });
         tester.Delay(0.1f, tester.RandomBoard);
     }

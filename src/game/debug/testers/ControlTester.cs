@@ -95,6 +95,7 @@ public sealed class ControlTester : ImmediateGui
     public static void Build(Scene scene)
     {
         var screen = new Node("ControlTester", scene.Root).Fill();
+        screen.Add(new StateReadout());
         var canvas = new Node("Canvas", screen).Place(new Vector2(0.5f, 0.5f), new Vector2(960), new Vector2(0, -40));
         canvas.Scale = new Vector2(Scene.REFERENCE_SIZE.X / 960);
         new Node("Tester", screen).Fill().Add(new ControlTester { canvas = canvas });
