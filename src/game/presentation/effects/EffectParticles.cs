@@ -67,7 +67,9 @@ public static class EffectParticles
     /// <summary>The crackle along the sparking edge: short, bright and hot, drawn over the plate rather than added to it.</summary>
     public static readonly ParticleSettings SPARK_LINE = ParticlePresets.SparkLine(1) with
     {
-        StartSize = new(6, 10),
+        MaxParticles = 120,
+        Rate = 90,
+        StartSize = new(8, 13),
         StartColour = Colour.Html("#fff0a8"),
         StartColourAlternative = Colour.Html("#ffc94a"),
         ColourOverLife = Gradient.Of(Colour.White, Colour.Html("#ff8a2e")),
