@@ -22,5 +22,6 @@ public static class GallerySheets
         new SceneSheet("board-translator", scene => BoardSheet.Build(scene, seed: 11, variant: BoardSheetVariant.TranslatorMalfunction), frames: 90),
         new SceneSheet("board-symbols", scene => BoardSheet.Build(scene, seed: 12, variant: BoardSheetVariant.Symbols), frames: 90),
         new SceneSheet("hazards", Zentrilo.Presentation.HazardSheet.Build, frames: 45),
+        new KindSizesSheet(),
     ];
 }
