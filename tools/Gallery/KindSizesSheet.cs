@@ -84,8 +84,13 @@ public sealed class KindSizesSheet : IGallerySheet
     {
         var specs = new PanelSpecs
         {
-            controlId = 1, globalControlId = 1, controlType = kind.type, numStates = kind.numStates,
-            name = $"{kind.type} {width}x{height}", size = new Vector2(width, height), colour = Colour.White,
+            controlId = 1,
+            globalControlId = 1,
+            controlType = kind.type,
+            numStates = kind.numStates,
+            name = $"{kind.type} {width}x{height}",
+            size = new Vector2(width, height),
+            colour = Colour.White,
             textColour = Palette.Ink,
         };
         var panel = constructor.ConstructPanel(specs, PanelModifiers.None, 0);
