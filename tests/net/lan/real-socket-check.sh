@@ -7,6 +7,7 @@
 # print the same lobby with exactly one host, made of that team alone. Needs root (unshare -n) and the built test
 # runner; builds it when it is missing.
 #   tests/net/lan/real-socket-check.sh
+#   ZENTRILO_LOSS=25 tests/net/lan/real-socket-check.sh     the same with 25% of the datagrams lost each way
 set -euo pipefail
 
 ROOT="$(cd "$(dirname "${BASH_SOURCE[0]}")/../../.." && pwd)"
@@ -20,7 +21,15 @@ if [ "${ZENTRILO_IN_NAMESPACE:-}" != 1 ]; then
   exec env ZENTRILO_IN_NAMESPACE=1 ZENTRILO_TESTS="$TESTS" unshare -n bash "${BASH_SOURCE[0]}"
 fi
 
+# With ZENTRILO_LOSS=N every namespace drops N% of the datagrams it receives, so each direction of every link
+# loses N% (needs iptables with its statistic match).
+lossy() {
+  [ -n "${ZENTRILO_LOSS:-}" ] || return 0
+  "$@" iptables -A INPUT -p udp -m statistic --mode random --probability "0.$(printf '%02d' "$ZENTRILO_LOSS")" -j DROP
+}
+
 ip link set lo up
+lossy
 WORK=$(mktemp -d "${TMPDIR:-/tmp}/zentrilo-lan.XXXXXX")
 COMPUTERS=()
 cleanup() {
@@ -36,6 +45,7 @@ computer() {
   echo $! >"$WORK/$1.pid"
   sleep 0.2
   nsenter -t "$!" -n ip link set lo up
+  lossy nsenter -t "$!" -n
 }
 
 # attach NAME BRIDGE ADDRESS: a network adapter of the computer on the bridge's network, with ADDRESS/24.
@@ -108,4 +118,8 @@ copy e 2 "other crew" e
 copy f 2 "other crew" f
 team "four copies on three computers, two networks" a b1 b2 c || status=1
 team "a second team beside them" e f || status=1
+if [ -n "${ZENTRILO_LOSS:-}" ]; then
+  dropped=$(iptables -L INPUT -v -n -x | awk '/DROP/ { total += $1 } END { print total + 0 }')
+  echo "datagrams dropped on loopback alone: $dropped"
+fi
 exit "$status"
