@@ -8,15 +8,23 @@ namespace Zentrilo.Tests.Net.Lan;
 /// <summary>
 /// One copy of a device with the LAN manager over real sockets (the desktop's datagrams and the LiteNetLib
 /// connections), auto-connecting on its own frame loop until its lobby holds <c>ZENTRILO_LAN_PLAYERS</c> players,
-/// all ready. Never part of the ordinary run (it opens sockets): real-socket-check.sh beside this file starts several
-/// copies in network namespaces of its own and compares the lobbies they print.
+/// all ready, whose countdown then starts the game. Never part of the ordinary run (it opens sockets):
+/// real-socket-check.sh beside this file starts several copies in network namespaces of its own, compares the lines
+/// they print and cuts their networks.
 /// </summary>
+/// <remarks>
+/// Settings, from the environment: <c>ZENTRILO_LAN_NAME</c> (the copy's name, also its device name),
+/// <c>ZENTRILO_LAN_PLAYERS</c>, <c>ZENTRILO_LAN_KEY</c> (the private team key), <c>ZENTRILO_LAN_STOP</c> (a file
+/// whose appearance ends the copy), <c>ZENTRILO_LAN_REJOIN=1</c> (a started game waits for a dropped device, which
+/// joins again as a player would) and <c>ZENTRILO_LAN_SPARE=1</c> (the copy passes too when no lobby takes it).
+/// Lines on standard output, each starting with the copy's name: "peer ID lobby [IDS] host BOOL" once its lobby is
+/// complete, "game started" (the host, when the countdown ends), "disconnected", "awaiting", "reconnected slot N"
+/// and "finished awaiting BOOL" (the host), "rejoined slot N" (a dropped device seated again in a complete lobby)
+/// and "left out" (a spare copy that no lobby took).
+/// </remarks>
 public sealed class RealSocketLobby
 {
-    const double DEADLINE_SECONDS = 60;
-
-    /// <summary>Seconds a copy keeps running once its lobby is complete, so that the others complete theirs.</summary>
-    const double LINGER_SECONDS = 5;
+    const double DEADLINE_SECONDS = 120;
 
     [Fact(Explicit = true)]
     public void Copy()
@@ -29,6 +37,9 @@ public sealed class RealSocketLobby
         }
         var players = int.Parse(Environment.GetEnvironmentVariable("ZENTRILO_LAN_PLAYERS") ?? "2");
         var teamKey = Environment.GetEnvironmentVariable("ZENTRILO_LAN_KEY") ?? "";
+        var stopFile = Environment.GetEnvironmentVariable("ZENTRILO_LAN_STOP") ?? "";
+        var rejoin = Environment.GetEnvironmentVariable("ZENTRILO_LAN_REJOIN") == "1";
+        var spare = Environment.GetEnvironmentVariable("ZENTRILO_LAN_SPARE") == "1";
         var clock = new DesktopClock();
         var log = new PrefixedLog(name);
         var scene = new Scene(new DeviceServices
@@ -42,15 +53,18 @@ public sealed class RealSocketLobby
             Connections = new LiteNetConnectionNetwork(clock),
         }, name);
         TessaryNetworkManager_Lan manager;
+        CopyListener listener;
         using (scene.Enter())
         {
             var node = new Node("TessaryNetworkManager_Wifi", scene.Root);
             node.Add(new DelayedCallbacks());
             manager = TessaryNetworkManager_Lan.AddTo(node);
-            manager.listener = new Node("listener", scene.Root).Add(new TessaryListenerLLAPI());
+            listener = new Node("listener", scene.Root).Add(new CopyListener(name));
+            manager.listener = listener;
             manager.playerTemplate = parent => new Node("Player", parent).Add(new TessaryPlayerLLAPI());
             manager.maxPlayers = 8;
             manager.allReadyCountdownDuration = 1;
+            manager.allowRejoiningGameInProgress = rejoin;
         }
         scene.Step(0.01f);
         using (scene.Enter())
@@ -59,10 +73,11 @@ public sealed class RealSocketLobby
             manager.AutoConnect();
         }
 
-        double? completeAt = null;
+        var complete = false;
         var readySent = false;
+        int? slotBeforeDrop = null;
         var previous = clock.Seconds;
-        while (clock.Seconds < DEADLINE_SECONDS && !(clock.Seconds - completeAt > LINGER_SECONDS))
+        while (clock.Seconds < DEADLINE_SECONDS && !(stopFile.Length > 0 && File.Exists(stopFile)))
         {
             var now = clock.Seconds;
             scene.Step((float)Math.Clamp(now - previous, 0.001, 0.1));
@@ -76,18 +91,48 @@ public sealed class RealSocketLobby
                     local.SendReadyStatusToServer(true);
                     readySent = true;
                 }
-                if (completeAt is null && seated && lobby.All(player => player.ready))
+                if (!complete && seated && lobby.All(player => player.ready))
                 {
-                    completeAt = clock.Seconds;
+                    complete = true;
                     var ids = string.Join(",", lobby.Select(player => player.peerId).Order(StringComparer.Ordinal));
-                    Console.WriteLine($"{name}: peer {manager.peerId} lobby [{ids}] host {manager.IsHost()} " +
+                    listener.Say($"peer {manager.peerId} lobby [{ids}] host {manager.IsHost()} " +
                         $"via {(manager.IsHost() ? "-" : manager.networkAddress)} after {clock.Seconds:0.0} s");
                 }
+                if (listener.dropped && slotBeforeDrop is null) slotBeforeDrop = listener.slot;
+                if (slotBeforeDrop is { } slot && seated && manager.localPlayer?.slot == slot && manager.IsConnected())
+                {
+                    listener.Say($"rejoined slot {slot}");
+                    slotBeforeDrop = null;
+                    listener.dropped = false;
+                }
+                if (manager.localPlayer is { } player) listener.slot = player.slot;
             }
             Thread.Sleep(5);
         }
-        Assert.True(completeAt is not null, $"{name}: no complete lobby of {players} after {DEADLINE_SECONDS} s");
+        if (!complete && spare) listener.Say("left out");
+        Assert.True(complete || spare, $"{name}: no complete lobby of {players} after {clock.Seconds:0} s");
         Assert.Equal(0, log.Errors);
+    }
+
+    /// <summary>Prints the callbacks the check looks at; a dropped device auto-connects again, as players do.</summary>
+    sealed class CopyListener(string name) : TessaryListenerLLAPI
+    {
+        public bool dropped;
+        public int slot = -1;
+
+        public void Say(string line) => Console.WriteLine($"{name}: {line}");
+
+        public override void OnStartGame(List<TessaryPlayerLLAPI> players) => Say("game started");
+        public override void OnAwaitingReconnection() => Say("awaiting");
+        public override void OnClientReconnected(int connectionId, int slot) => Say($"reconnected slot {slot}");
+        public override void OnFinishedAwaitingReconnection(bool allPlayersBack) => Say($"finished awaiting {allPlayersBack}");
+
+        public override void OnDisconnected()
+        {
+            Say("disconnected");
+            dropped = true;
+            Delay(0.5f, () => Scene.Find<TessaryNetworkManagerBase>()?.AutoConnect());
+        }
     }
 
     /// <summary>Every line to standard error with the copy's name; errors are counted.</summary>
