@@ -35,6 +35,7 @@ public static class GameScene
         Debugging.DebugInfo.Create(root, options);
         var game = root.Add(new Game());
         if (options.SceneName is { } name && Debugging.TestScenes.Build(scene, name)) return;
+        Session.SessionNetwork.Create(root, debugOverlay: options.BuildLevel == BuildDevelopmentLevel.Debug);
         var screens = new Node("Screens", scene.Root).Fill();
         var loading = new Node("LoadingScreen", screens).Add(new LoadingScreen());
         loading.Progress = () => game.IsLoaded ? 1f : 0.35f;

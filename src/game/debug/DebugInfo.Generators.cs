@@ -1,5 +1,6 @@
 using Zentrilo.Board;
 using Zentrilo.Presentation;
+using Zentrilo.Session;
 
 namespace Zentrilo.Debugging;
 
@@ -24,6 +25,9 @@ public sealed partial class DebugInfo
     public PanelGenerator? debugPanelGenerator;
     public PanelConstructor? debugPanelConstructor;
 
+    /// <summary>Instructions for the panels of <see cref="debugPanelCollection"/>, for a team of nobody.</summary>
+    public InstructionGenerator? debugInstructionGenerator;
+
     /// <summary>The last board made by <see cref="RandomBoardData"/>.</summary>
     public BoardData? debugBoardData;
 
@@ -41,6 +45,7 @@ public sealed partial class DebugInfo
         var first = RandomBoardData(FIRST_BOARD_SIDE, FIRST_BOARD_SIDE);
         debugPanelCollection = new PanelCollection(debugControlLibrary);
         debugPanelCollection.panels.AddRange(first?.panels ?? []);
+        debugInstructionGenerator = new InstructionGenerator([], debugPanelCollection, debugControlNameGenerator);
     }
 
     /// <summary>

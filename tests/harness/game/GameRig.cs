@@ -1,0 +1,105 @@
+using System.Runtime.CompilerServices;
+using System.Text;
+
+namespace Zentrilo.Harness;
+
+/// <summary>
+/// A team of phones on one simulated LAN, each running the real game with a headless director, played by a
+/// <see cref="SimulatedCrew"/>. Stepped together 60 frames a second on their virtual clocks; a failing run replays
+/// from its seed.
+/// </summary>
+public sealed partial class GameRig : IDisposable
+{
+    public const int SECOND = SimulatedDevice.FRAMES_PER_SECOND;
+
+    public GameRig(int players, int seed, GameRigOptions? options = null)
+    {
+        Seed = seed;
+        Options = options ?? new GameRigOptions();
+        Network = new SimulatedNetwork(seed);
+        Network.Conditions.Delay = Options.Delay;
+        Network.Conditions.Jitter = Options.Jitter;
+        Network.Conditions.Loss = Options.Loss;
+        for (var index = 0; index < players; index++)
+        {
+            var name = $"phone {index}";
+            var launch = Options.Launch;
+            Devices.Add(new GameDevice(new SimulatedDevice(SeededEntropy.Derive(seed, index),
+                scene => GameScene.Build(scene, launch), name, network: Network.Join(name))));
+        }
+        Crew = new SimulatedCrew(Devices, Options.Model, seed) { GiveUpAfterLevel = Options.GiveUpAfterLevel };
+        StepUntil(() => Devices.All(device => device.Run(() => device.Game.IsLoaded && device.Facade.IsInitialized())), seconds: 5);
+        for (var index = 0; index < Devices.Count; index++)
+        {
+            var device = Devices[index];
+            var at = index;
+            device.Run(() => Options.Profile?.Invoke(at, device.Game.localPlayerInfo));
+        }
+    }
+
+    public int Seed { get; }
+    public GameRigOptions Options { get; }
+    public SimulatedNetwork Network { get; }
+    public List<GameDevice> Devices { get; } = [];
+    public SimulatedCrew Crew { get; }
+
+    public GameDevice this[int index] => Devices[index];
+
+    public GameDevice Host => Devices.Single(device => device.IsHost);
+
+    /// <summary>Frames stepped together.</summary>
+    public long Frame { get; private set; }
+
+    public void Step(int frames = 1)
+    {
+        for (var count = 0; count < frames; count++)
+        {
+            foreach (var device in Devices) device.Device.Step();
+            Frame++;
+            Crew.Tick();
+        }
+    }
+
+    public void StepSeconds(float seconds) => Step((int)MathF.Round(seconds * SECOND));
+
+    /// <summary>Steps until the condition holds, checked before each frame; fails with the team's state after the time.</summary>
+    public void StepUntil(Func<bool> condition, float seconds = 60, [CallerArgumentExpression(nameof(condition))] string? what = null)
+    {
+        for (var frame = 0; frame < seconds * SECOND; frame++)
+        {
+            if (condition()) return;
+            Step();
+        }
+        if (condition()) return;
+        throw new StepLimitException($"Still not {what} after {seconds} s (seed {Seed}):\n{Describe()}");
+    }
+
+    /// <summary>Each phone's state, level and progress.</summary>
+    public string Describe()
+    {
+        var text = new StringBuilder();
+        foreach (var device in Devices)
+        {
+            var level = device.LevelSession;
+            text.Append(device.Name).Append(device.IsHost ? " (host)" : "").Append(": ").Append(device.State)
+                .Append(", seated ").Append(device.SeatedPlayers)
+                .Append(level is null ? "" : $", level {level.level.levelNumber} {level.progress.numSuccesses}+/{level.progress.numFailures}-")
+                .Append(", pending [").Append(string.Join(",", device.Session?.stateMachine.PendingTriggers ?? [])).Append("]\n");
+        }
+        return text.ToString();
+    }
+
+    readonly List<GameDevice> removed = [];
+
+    /// <summary>Stops stepping a phone, as when it is switched off.</summary>
+    public void Remove(GameDevice device)
+    {
+        Devices.Remove(device);
+        removed.Add(device);
+    }
+
+    public void Dispose()
+    {
+        foreach (var device in Devices.Concat(removed)) device.Device.Dispose();
+    }
+}
