@@ -1,8 +1,9 @@
 namespace Zentrilo.Tools;
 
 /// <summary>
-/// <c>bench [--quick]</c>: the engine's figures, one a line. Timings live here, never in tests, and a figure
-/// that misses its target makes the command fail.
+/// <c>bench [--quick]</c>: the engine's figures, one a line, and (not in the quick bench, which takes seconds) the
+/// level curve of simulated crews. Timings live here, never in tests, and a figure that misses its target makes the
+/// command fail.
 /// </summary>
 public static class BenchCommand
 {
@@ -38,7 +39,17 @@ public static class BenchCommand
                 shortCount++;
             }
         }
-        if (shortCount > 0) Console.Error.WriteLine($"bench: {shortCount} of {figures.Length} figures short of their targets");
+        var count = figures.Length;
+        if (size != BenchSize.QUICK)
+        {
+            foreach (var figure in LevelCurve.Measure(Console.Out))
+            {
+                Console.WriteLine(figure);
+                count++;
+                if (!figure.Ok) shortCount++;
+            }
+        }
+        if (shortCount > 0) Console.Error.WriteLine($"bench: {shortCount} of {count} figures short of their targets");
         return shortCount == 0 ? 0 : 1;
     }
 }

@@ -9,9 +9,15 @@ namespace Zentrilo.Harness;
 /// </summary>
 public sealed class SimulatedCrew(IReadOnlyList<GameDevice> devices, PlayerModel model, int seed)
 {
+    /// <summary>Seconds a player keeps shaking or holds the phone flipped.</summary>
+    const float MOTION_HOLD_SECONDS = 5;
+
     readonly Random random = new(seed);
     readonly List<(long Frame, GameDevice Device, Action Act)> scheduled = [];
     readonly Dictionary<GameDevice, (Level Level, HashSet<int> Read)> seen = [];
+
+    // The frame until which each person is busy reading, calling out or working a control.
+    readonly Dictionary<GameDevice, long> busyUntil = [];
     long frame;
 
     /// <summary>The crew plays levels up to this number and then stops, so the team loses the next.</summary>
@@ -45,6 +51,8 @@ public sealed class SimulatedCrew(IReadOnlyList<GameDevice> devices, PlayerModel
 
     void Read(GameDevice reader)
     {
+        // Every level passes its prep: what was read before is forgotten, since instruction ids restart each level.
+        if (GameSession.instance is { } preparing && preparing.IsInPrepState()) seen.Remove(reader);
         if (GameSession.instance is not { } session || !session.IsInPlayingState() || session.levelSession is not { } level) return;
         if (level.level.levelNumber > GiveUpAfterLevel) return;
         if (!seen.TryGetValue(reader, out var known) || !ReferenceEquals(known.Level, level.level))
@@ -68,14 +76,17 @@ public sealed class SimulatedCrew(IReadOnlyList<GameDevice> devices, PlayerModel
         var target = order.TargetValues[0];
         var owner = devices.FirstOrDefault(device => device.LocalPlayer?.playerIndex == order.ControlOwner);
         if (owner is null) return;
-        var at = Seconds(Model.ReactionSeconds(random));
+        var called = Occupy(reader, frame, Seconds(Model.CallSeconds(random, devices.Count)));
+        var at = Occupy(owner, called, Seconds(Model.HandsSeconds(random, devices.Count))) - frame;
         var panel = owner.Run(() => owner.LocalPlayer?.board.panels.FirstOrDefault(specs => specs.globalControlId == control));
         if (panel is null) return;
         if (Model.Errs(random))
         {
             Mistakes++;
             Schedule(at, owner, () => WorkWrong(owner, order, control, target));
-            at += Seconds(Model.CorrectionDelay(random));
+            var correction = Seconds(Model.CorrectionDelay(random));
+            at += correction;
+            busyUntil[owner] += correction;
         }
         Schedule(at, owner, () => Work(owner, order, control, target, panel.numStates));
         if (order.RequiresAcknowledgement && reader.LocalPlayer is { acknowledgedControlId: > 0 } readerPlayer)
@@ -85,7 +96,8 @@ public sealed class SimulatedCrew(IReadOnlyList<GameDevice> devices, PlayerModel
         }
     }
 
-    // Everybody with motion controls shakes (asteroid) or flips (wormhole) their phone, and lets go a second later.
+    // Everybody with motion controls shakes (asteroid) or flips (wormhole) their phone and keeps at it while the room
+    // shouts, until the others have joined in, then lets go.
     void PlanMotion(Instruction order)
     {
         foreach (var device in devices)
@@ -93,14 +105,14 @@ public sealed class SimulatedCrew(IReadOnlyList<GameDevice> devices, PlayerModel
             if (device.LocalPlayer is not { HasMotionControls: true } player) continue;
             var control = order.Type == InstructionType.Asteroid ? player.shakeControlId : player.flipControlId;
             if (control <= 0) continue;
-            if (Model.Errs(random))
+            if (Model.ForgetsMotion(random))
             {
                 Mistakes++;
                 continue;
             }
-            var at = Seconds(Model.MotionSeconds(random));
+            var at = Seconds(Model.MotionSeconds(random, devices.Count));
             Schedule(at, device, () => Move(control, 1, resetting: false));
-            Schedule(at + Seconds(1f), device, () => Move(control, 0, resetting: false));
+            Schedule(at + Seconds(MOTION_HOLD_SECONDS), device, () => Move(control, 0, resetting: false));
         }
     }
 
@@ -141,6 +153,13 @@ public sealed class SimulatedCrew(IReadOnlyList<GameDevice> devices, PlayerModel
         Moves++;
         level.OnControlStateChanged(control, state, resetting);
         return true;
+    }
+
+    // The person starts at the frame given or when free, whichever is later; returns the frame at which it is done.
+    long Occupy(GameDevice person, long from, long frames)
+    {
+        var start = Math.Max(from, busyUntil.GetValueOrDefault(person));
+        return busyUntil[person] = start + frames;
     }
 
     void Schedule(long inFrames, GameDevice device, Action act) => scheduled.Add((frame + Math.Max(1, inFrames), device, act));
