@@ -7,9 +7,10 @@ namespace Zentrilo.Tools;
 
 /// <summary>
 /// The difficulty curve: whole games on the real level table, played to the end by simulated crews of 2, 4 and 8 who
-/// need human time and make mistakes (<see cref="PlayerModel"/>), first-time and practised. Prints where the games
-/// end and how often the crew is fast enough for the five-sectors-in-two-minutes achievement, and measures the
-/// shares the table is tuned for.
+/// need human time and make mistakes (<see cref="PlayerModel"/>): first-time, practised and seasoned. Prints where
+/// the games end and how often the crew is fast enough for the five-sectors-in-two-minutes achievement, and measures
+/// the shares the table is tuned for, for each team size: first-time crews usually fall in sectors 3 to 6, practised
+/// ones in 10 to 15, and sector 20 is rare but within a seasoned crew's reach.
 /// </summary>
 public static class LevelCurve
 {
@@ -24,23 +25,32 @@ public static class LevelCurve
     /// <summary>Virtual seconds a game may last before the bench calls it stuck.</summary>
     const float GAME_LIMIT_SECONDS = 3 * 3600;
 
-    sealed record Outcome(int Sector, bool Eager);
+    sealed record Outcome(int Players, int Sector, bool Eager);
 
     public static IEnumerable<Figure> Measure(TextWriter output)
     {
         output.WriteLine("level curve: " + GAMES + " games per crew and team, real table, transitions skipped");
         output.WriteLine("  first-time crew: " + PlayerModel.FirstTime);
         output.WriteLine("  practised crew:  " + PlayerModel.Practised);
+        output.WriteLine("  seasoned crew:   " + PlayerModel.Seasoned);
         var firstTime = Crew("first-time", PlayerModel.FirstTime, output);
         var practised = Crew("practised", PlayerModel.Practised, output);
-        return
-        [
-            Figure.Over("levels-first-time-in-3-to-6", Share(firstTime, outcome => outcome.Sector is >= 3 and <= 6), "%", 60),
-            Figure.Over("levels-practised-in-10-to-15", Share(practised, outcome => outcome.Sector is >= 10 and <= 15), "%", 50),
-            Figure.Under("levels-practised-past-20", Share(practised, outcome => outcome.Sector > 20), "%", 10),
-            Figure.Over("levels-practised-eager", Share(practised, outcome => outcome.Eager), "%", 5),
-        ];
+        var seasoned = Crew("seasoned", PlayerModel.Seasoned, output);
+        var figures = new List<Figure>();
+        foreach (var players in TEAMS)
+        {
+            figures.Add(Figure.Over($"levels-first-time-{players}-in-3-to-6",
+                Share(Of(firstTime, players), outcome => outcome.Sector is >= 3 and <= 6), "%", 50));
+            figures.Add(Figure.Over($"levels-practised-{players}-in-10-to-15",
+                Share(Of(practised, players), outcome => outcome.Sector is >= 10 and <= 15), "%", 50));
+        }
+        figures.Add(Figure.Under("levels-practised-20-or-more", Share(practised, outcome => outcome.Sector >= 20), "%", 5));
+        figures.Add(Figure.Over("levels-seasoned-20-or-more", Share(seasoned, outcome => outcome.Sector >= 20), "%", 5));
+        figures.Add(Figure.Over("levels-practised-eager", Share(practised, outcome => outcome.Eager), "%", 5));
+        return figures;
     }
+
+    static List<Outcome> Of(IEnumerable<Outcome> outcomes, int players) => [.. outcomes.Where(outcome => outcome.Players == players)];
 
     static List<Outcome> Crew(string name, PlayerModel model, TextWriter output)
     {
@@ -78,6 +88,6 @@ public static class LevelCurve
             return rig.Devices.All(device => device.State == SessionStates.GameOver);
         }, GAME_LIMIT_SECONDS);
         var reached = host.Session?.stats?.teamStats.levelReached ?? 0;
-        return new Outcome(reached, eager);
+        return new Outcome(players, reached, eager);
     }
 }

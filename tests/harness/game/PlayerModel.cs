@@ -29,6 +29,10 @@ public sealed record PlayerModel(
     public static readonly PlayerModel Practised = new(ReadSeconds: 1.0f, CallOutSeconds: 0.8f, FindSeconds: 1.6f,
         WorkSeconds: 0.5f, CorrectionSeconds: 1.5f, ErrorRate: 0.05f);
 
+    /// <summary>A team that has played together for a long time: the rare crew that goes far.</summary>
+    public static readonly PlayerModel Seasoned = new(ReadSeconds: 0.8f, CallOutSeconds: 0.6f, FindSeconds: 1.2f,
+        WorkSeconds: 0.4f, CorrectionSeconds: 1f, ErrorRate: 0.03f);
+
     /// <summary>From reading the order to the end of calling it out, in a team of <paramref name="players"/>.</summary>
     public float CallSeconds(Random random, int players) => Vary(ReadSeconds, random) + CallOut(random, players);
 

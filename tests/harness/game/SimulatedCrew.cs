@@ -51,8 +51,9 @@ public sealed class SimulatedCrew(IReadOnlyList<GameDevice> devices, PlayerModel
 
     void Read(GameDevice reader)
     {
-        // Every level passes its prep: what was read before is forgotten, since instruction ids restart each level.
-        if (GameSession.instance is { } preparing && preparing.IsInPrepState()) seen.Remove(reader);
+        // Every level passes its prep: the player drops whatever the last level left undone, and forgets what was read
+        // in it, since instruction ids restart each level.
+        if (GameSession.instance is { } preparing && preparing.IsInPrepState()) Forget(reader);
         if (GameSession.instance is not { } session || !session.IsInPlayingState() || session.levelSession is not { } level) return;
         if (level.level.levelNumber > GiveUpAfterLevel) return;
         if (!seen.TryGetValue(reader, out var known) || !ReferenceEquals(known.Level, level.level))
@@ -153,6 +154,13 @@ public sealed class SimulatedCrew(IReadOnlyList<GameDevice> devices, PlayerModel
         Moves++;
         level.OnControlStateChanged(control, state, resetting);
         return true;
+    }
+
+    void Forget(GameDevice person)
+    {
+        seen.Remove(person);
+        busyUntil.Remove(person);
+        scheduled.RemoveAll(item => item.Device == person);
     }
 
     // The person starts at the frame given or when free, whichever is later; returns the frame at which it is done.
