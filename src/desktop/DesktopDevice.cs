@@ -6,7 +6,7 @@ public sealed class DesktopDevice : IDisposable
     DesktopDevice(ILogSink log, string dataFolder)
     {
         Limiter = new FrameLimiter(Clock);
-        Platform = new DesktopPlatform(Limiter);
+        Platform = new DesktopPlatform(Limiter, Path.Combine(dataFolder, "pictures"));
         Controllers = new Controllers(Motion, Clock);
         Audio = new SdlAudio(Controllers);
         Preferences = new PreferenceFile(dataFolder);
@@ -15,7 +15,7 @@ public sealed class DesktopDevice : IDisposable
         Services = new DeviceServices
         {
             Clock = Clock,
-            Log = log,
+            Log = new Zentrilo.Debugging.RecentLogLines(log),
             Preferences = Preferences,
             Entropy = new SystemEntropy(),
             System = new DesktopSystemInfo(),

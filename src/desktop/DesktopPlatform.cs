@@ -2,10 +2,14 @@ using static SDL.SDL3;
 
 namespace Zentrilo.Desktop;
 
-/// <summary>What the game may ask of the computer: open a web or mail link, keep the screen on, pace frames, quit, the clipboard.</summary>
-public sealed class DesktopPlatform(FrameLimiter limiter) : IPlatformActions
+/// <summary>
+/// What the game may ask of the computer: open a web or mail link, keep the screen on, pace frames, quit, the
+/// clipboard, a picture of the screen (saved in <paramref name="picturesFolder"/> by the frame loop).
+/// </summary>
+public sealed class DesktopPlatform(FrameLimiter limiter, string picturesFolder) : IPlatformActions
 {
     volatile bool quitRequested;
+    string? pendingCapture;
 
     /// <summary>Set when the game asked to quit, or the system did (SIGTERM, Ctrl+C); the frame loop ends as if the window were closed.</summary>
     public bool QuitRequested => quitRequested;
@@ -42,4 +46,21 @@ public sealed class DesktopPlatform(FrameLimiter limiter) : IPlatformActions
     }
 
     public string GetClipboard() => SDL_GetClipboardText() ?? "";
+
+    /// <summary>Asks the frame loop to save the next frame as "name.png"; a name that is not a bare file name is refused.</summary>
+    public void CaptureScreen(string name)
+    {
+        if (!IsBareFileName(name))
+        {
+            Log.Warning("Refused a screen picture name that is not a bare file name");
+            return;
+        }
+        pendingCapture = Path.Combine(picturesFolder, name + ".png");
+    }
+
+    public static bool IsBareFileName(string name) =>
+        name.Length is > 0 and <= 64 && name.All(character => char.IsAsciiLetterOrDigit(character) || character is '_' or '-');
+
+    /// <summary>The file the next frame is to be saved in, once; null when none was asked for.</summary>
+    public string? TakePendingCapture() => Interlocked.Exchange(ref pendingCapture, null);
 }

@@ -85,20 +85,26 @@ public sealed unsafe class FrameLoop(GameWindow window, GlCanvas canvas, Desktop
         renderer.Render(scene, surface.Canvas, Letterbox.Fit(pixels.Width, pixels.Height, scene.Root.Size), canvas.Context);
         canvas.End();
         var saved = true;
-        if (screenshot is not null)
-        {
-            try
-            {
-                canvas.SaveScreenshot(screenshot);
-                Log.Info($"Screenshot written to {screenshot}");
-            }
-            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or InvalidOperationException)
-            {
-                Log.Error($"Screenshot not written to {screenshot}: {exception.Message}");
-                saved = false;
-            }
-        }
+        if (screenshot is not null) saved = Save(screenshot);
+        // A picture the game asked for; its failure is logged and the game goes on.
+        if (device.Platform.TakePendingCapture() is { } capture) Save(capture);
         window.Swap();
         return saved;
+    }
+
+    bool Save(string path)
+    {
+        try
+        {
+            if (Path.GetDirectoryName(path) is { Length: > 0 } folder) Directory.CreateDirectory(folder);
+            canvas.SaveScreenshot(path);
+            Log.Info($"Screenshot written to {path}");
+            return true;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            Log.Error($"Screenshot not written to {path}: {exception.Message}");
+            return false;
+        }
     }
 }

@@ -6,7 +6,7 @@ namespace Zentrilo.Desktop;
 /// controller's). Holding S feeds a shake and holding F a screen turned face down, so that both can be played
 /// on any computer; the keys win while held.
 /// </summary>
-public sealed class MotionSensors : ISensors
+public sealed class MotionSensors : ISensors, Zentrilo.Presentation.IMotionKeyStandIn
 {
     /// <summary>Peak of the sideways swing while S is held, in g: well past what any shake test asks.</summary>
     public const float SHAKE_G = 2.5f;
@@ -29,6 +29,13 @@ public sealed class MotionSensors : ISensors
 
     /// <summary>True on every computer: without a sensor, the keys stand in for one.</summary>
     public bool HasAccelerometer => true;
+
+    /// <summary>No real sensor has reported, so holding S and F stands in for shaking and flipping.</summary>
+    public bool KeysStandIn => double.IsNaN(lastMeasurement);
+
+    public string ShakeKey => "S";
+
+    public string FlipKey => "F";
 
     public Vector3 Acceleration => flipped ? FACE_DOWN
         : shaking ? UPRIGHT + new Vector3(SHAKE_G * MathF.Sin((float)(now * SHAKE_HERTZ * 2 * Math.PI)), 0, 0)

@@ -73,6 +73,11 @@ public sealed unsafe class SdlAudio(Controllers controllers) : IAudioOutput, IDi
         if (voices.TryGetValue(voice, out var playing)) SDL_SetAudioStreamGain(playing.Handle, Math.Max(0, volume));
     }
 
+    public void SetPitch(int voice, float pitch)
+    {
+        if (voices.TryGetValue(voice, out var playing)) SDL_SetAudioStreamFrequencyRatio(playing.Handle, Math.Clamp(pitch, 0.01f, 100f));
+    }
+
     public bool IsPlaying(int voice) => voices.ContainsKey(voice);
 
     public void Vibrate(float seconds) => controllers.Rumble(seconds);

@@ -15,6 +15,9 @@ public sealed record LaunchOptions
     public BuildDevelopmentLevel BuildLevel { get; init; } = BuildDevelopmentLevel.Release;
     public string Version { get; init; } = "0.1";
     public int BuildNumber { get; init; } = 1;
+
+    /// <summary>Whether the device has its screens; a headless device of the harness puts its own director in their place.</summary>
+    public bool Screens { get; init; } = true;
 }
 
 /// <summary>
@@ -36,10 +39,7 @@ public static class GameScene
         var game = root.Add(new Game());
         if (options.SceneName is { } name && Debugging.TestScenes.Build(scene, name)) return;
         Session.SessionNetwork.Create(root, debugOverlay: options.BuildLevel == BuildDevelopmentLevel.Debug);
-        var screens = new Node("Screens", scene.Root).Fill();
-        var loading = new Node("LoadingScreen", screens).Add(new LoadingScreen());
-        loading.Progress = () => game.IsLoaded ? 1f : 0.35f;
-        loading.Translate = key => game.localization is not null ? RuntimeLocalization.GetLocalizedString(key) : key;
+        if (options.Screens) DirectorScene.Build(scene.Root, options.BuildLevel);
     }
 
     /// <summary>The keys, switches and sliders of menus sound like the ship's own controls.</summary>

@@ -22,6 +22,32 @@ public static class GallerySheets
         new SceneSheet("board-translator", scene => BoardSheet.Build(scene, seed: 11, variant: BoardSheetVariant.TranslatorMalfunction), frames: 90),
         new SceneSheet("board-symbols", scene => BoardSheet.Build(scene, seed: 12, variant: BoardSheetVariant.Symbols), frames: 90),
         new SceneSheet("hazards", Zentrilo.Presentation.HazardSheet.Build, frames: 45),
+        new SceneSheet("dolls", Zentrilo.Presentation.DollSheet.Build, frames: 40, width: 2560, height: 4096),
+        new SceneSheet("debug-panel", Zentrilo.Debugging.DebugPanelSheet.Build),
+        new SceneSheet("game-screen", Zentrilo.Presentation.GameScreenSheets.Build),
+        new SceneSheet("instruction-lines", Zentrilo.Presentation.GameScreenSheets.BuildLines),
+        new SceneSheet("game-screen-hazards", Zentrilo.Presentation.GameScreenSheets.BuildHazards),
+        new SceneSheet("viewscreen", Zentrilo.Presentation.ViewscreenSheet.Build),
+        new SceneSheet("overlays", Zentrilo.Presentation.OverlaysSheet.Build, width: 1280, height: 1024),
+        new SceneSheet("distortions", Zentrilo.Presentation.DistortionsSheet.Build, width: 1280, height: 1024),
+        new SceneSheet("title", Zentrilo.Presentation.TitleSheet.Build, frames: Zentrilo.Presentation.TitleSheet.FRAMES),
+        new SceneSheet("title-password", Zentrilo.Presentation.TitleSheet.BuildPassword, frames: Zentrilo.Presentation.TitleSheet.FRAMES),
+        new SceneSheet("connection-menu", Zentrilo.Presentation.TitleSheet.BuildConnectionMenu, frames: Zentrilo.Presentation.TitleSheet.FRAMES),
+        new SceneSheet("vortex", Zentrilo.Presentation.LobbySheet.BuildVortex, frames: Zentrilo.Presentation.LobbySheet.VORTEX_FRAMES),
+        new SceneSheet("waiting-room-2", scene => Zentrilo.Presentation.LobbySheet.BuildWaitingRoom(scene, 2, special: false),
+            frames: Zentrilo.Presentation.LobbySheet.WAITING_ROOM_FRAMES),
+        new SceneSheet("waiting-room-8", scene => Zentrilo.Presentation.LobbySheet.BuildWaitingRoom(scene, 8, special: true),
+            frames: Zentrilo.Presentation.LobbySheet.WAITING_ROOM_FRAMES),
+        new SceneSheet("intermission", Zentrilo.Presentation.IntermissionSheet.Build,
+            frames: Zentrilo.Presentation.IntermissionSheet.TYPING_FRAMES),
+        new SceneSheet("intermission-pause", Zentrilo.Presentation.IntermissionSheet.BuildPause,
+            frames: Zentrilo.Presentation.IntermissionSheet.PAUSE_FRAMES),
+        // The report of a game that simulated players really lost.
+        new SceneSheet("game-over", scene =>
+        {
+            using var rig = new GameRig(4, seed: 11).Connect().BeginGame().PlayToGameOver();
+            Zentrilo.Presentation.GameOverSheet.Build(scene, rig.Host.Run(() => rig.Host.Session!.stats!.teamStats));
+        }, frames: Zentrilo.Presentation.GameOverSheet.FRAMES, width: 1280, height: 1024),
         new KindSizesSheet(),
     ];
 }

@@ -31,6 +31,9 @@ public static class SoundPlayer
     public static int PlayVaried(SoundRecipe recipe, Jitter jitter, float semitones = 0.5f, float volume = 1f) =>
         Play(Clip(recipe), volume, MathF.Pow(2, jitter.Range(-semitones, semitones) / 12f));
 
+    /// <summary>Plays a recipe over and over until stopped; give it <see cref="SoundRecipe.LoopSeconds"/> so that it has no seam.</summary>
+    public static int PlayLoop(SoundRecipe recipe, float volume = 1f, float pitch = 1f) => Play(Clip(recipe), volume, pitch, loop: true);
+
     /// <summary>Loops a tune at the music level.</summary>
     public static int PlayMusic(Tune tune, float volume = 1f) =>
         Output.Play(Clip(tune), Math.Clamp(volume, 0, 1) * Levels.Music, 1f, loop: true);
@@ -43,6 +46,11 @@ public static class SoundPlayer
     public static void SetVolume(int voice, float volume)
     {
         if (voice != 0) Output.SetVolume(voice, Math.Clamp(volume, 0, 1));
+    }
+
+    public static void SetPitch(int voice, float pitch)
+    {
+        if (voice != 0) Output.SetPitch(voice, pitch);
     }
 
     public static bool IsPlaying(int voice) => voice != 0 && Output.IsPlaying(voice);

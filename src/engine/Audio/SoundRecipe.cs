@@ -26,6 +26,13 @@ public sealed record SoundRecipe(string Name, ValueList<SoundLayer> Layers)
 
     /// <summary>Seeds the noise layers.</summary>
     public uint Seed { get; init; } = 1;
+
+    /// <summary>
+    /// When set, the sound is a loop of exactly this many seconds: its layers are held, the part after they have
+    /// come in is taken, and its end is crossfaded onto its start, so that playing it looped has no seam. Gates
+    /// and releases do not apply; a vibrato whose rate is a whole number of cycles per loop joins up exactly.
+    /// </summary>
+    public float? LoopSeconds { get; init; }
 }
 
 /// <summary>One oscillator with its own envelope, pitch movement and filter. Frequencies are Hz; times seconds.</summary>
@@ -39,6 +46,7 @@ public sealed record SoundLayer(Waveform Waveform, float Frequency)
     public Envelope Envelope { get; init; } = new();
     public PitchSweep? Sweep { get; init; }
     public Lfo? Vibrato { get; init; }
+    public Tremolo? Tremolo { get; init; }
     public SoundFilter? Filter { get; init; }
 
     /// <summary>Cents between two extra copies detuned either way, for a thicker tone; 0 for one oscillator.</summary>
@@ -91,12 +99,20 @@ public sealed record PitchSweep(float ToRatio, float Seconds)
 /// <summary>A slow wobble of pitch: <see cref="Depth"/> semitones either way at <see cref="Rate"/> Hz, from <see cref="Phase"/> (0..1) of its cycle: 0 starts at the top, 0.5 at the bottom.</summary>
 public sealed record Lfo(float Rate, float Depth, LfoShape Shape = LfoShape.Sine, float Phase = 0)
 {
-    public float RatioAt(float time)
-    {
-        var cycle = time * Rate + Phase;
-        var wave = Shape == LfoShape.Sine ? MathF.Sin(cycle * MathF.Tau) : 1 - 4 * MathF.Abs(cycle - MathF.Floor(cycle + 0.5f));
-        return MathF.Pow(2, wave * Depth / 12f);
-    }
+    public float RatioAt(float time) => MathF.Pow(2, WaveAt(Shape, time * Rate + Phase) * Depth / 12f);
+
+    /// <summary>The wave at <paramref name="cycle"/> cycles along, between −1 and 1.</summary>
+    internal static float WaveAt(LfoShape shape, float cycle) =>
+        shape == LfoShape.Sine ? MathF.Sin(cycle * MathF.Tau) : 1 - 4 * MathF.Abs(cycle - MathF.Floor(cycle + 0.5f));
+}
+
+/// <summary>
+/// A wobble of level at <see cref="Rate"/> Hz: at the wave's bottom the layer loses <see cref="Depth"/> (0..1) of its
+/// level, at the top none. The wave and its <see cref="Phase"/> (0..1) are those of an <see cref="Lfo"/>.
+/// </summary>
+public sealed record Tremolo(float Rate, float Depth, LfoShape Shape = LfoShape.Sine, float Phase = 0)
+{
+    public float GainAt(float time) => 1 - Math.Clamp(Depth, 0, 1) * 0.5f * (1 - Lfo.WaveAt(Shape, time * Rate + Phase));
 }
 
 /// <summary>A filter whose cutoff (Hz) glides to <see cref="CutoffEnd"/> over the layer's gate when that is set. Resonance is Q.</summary>

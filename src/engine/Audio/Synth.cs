@@ -11,7 +11,7 @@ public static class Synth
 
     public static AudioClip Render(SoundRecipe recipe)
     {
-        var samples = RenderVoice(recipe, 1f, null);
+        var samples = recipe.LoopSeconds is { } loop ? RenderLoop(recipe, loop) : RenderVoice(recipe, 1f, null);
         Loudness.Normalise(samples, recipe.Loudness, recipe.Ceiling, RATE);
         return new AudioClip(recipe.Name, samples);
     }
@@ -34,6 +34,52 @@ public static class Synth
         if (recipe.Echo is { } repeat) SoundEffects.ApplyEcho(samples, repeat, RATE);
         return samples;
     }
+
+    /// <summary>
+    /// A held sound as a loop of <paramref name="seconds"/>. The layers are rendered held for longer than the loop;
+    /// the loop is taken from after their attacks and decays, and the stretch that follows it is faded into the loop's
+    /// first <see cref="LOOP_CROSSFADE"/> seconds, so the last sample leads straight into the first. The fade keeps
+    /// the power even whether the two stretches move together (a tone in phase), apart (noise, detuning) or partly
+    /// against each other. Only a pure tone that ends its loop half a cycle out still dips in the middle of the fade;
+    /// a tone with a whole number of cycles in the loop joins with no change at all.
+    /// </summary>
+    static float[] RenderLoop(SoundRecipe recipe, float seconds)
+    {
+        var length = Math.Max(2, (int)MathF.Round(seconds * RATE));
+        var fade = Math.Max(1, Math.Min(length / 4, (int)(LOOP_CROSSFADE * RATE)));
+        var settle = LOOP_SETTLE;
+        foreach (var layer in recipe.Layers)
+            settle = MathF.Max(settle, layer.Start + layer.Envelope.Attack + layer.Envelope.Decay + LOOP_SETTLE);
+        if (recipe.Echo is { } echo) settle += SoundEffects.Tail(echo);
+        var skip = (int)MathF.Ceiling(settle * RATE);
+        var held = RenderVoice(recipe, 1f, (skip + length + fade) / (float)RATE + 0.01f);
+        var loop = new float[length];
+        Array.Copy(held, skip, loop, 0, length);
+        double both = 0, early = 0, late = 0;
+        for (var index = 0; index < fade; index++)
+        {
+            both += held[skip + index] * (double)held[skip + length + index];
+            early += held[skip + index] * (double)held[skip + index];
+            late += held[skip + length + index] * (double)held[skip + length + index];
+        }
+        // Stretches nearly opposite in phase cancel in the middle of any fade; their correction is held to 3 times.
+        var correlation = early > 0 && late > 0 ? (float)Math.Clamp(both / Math.Sqrt(early * late), -0.89, 1) : 0;
+        for (var index = 0; index < fade; index++)
+        {
+            var angle = MathF.PI / 2 * (index + 0.5f) / fade;
+            var rising = MathF.Sin(angle);
+            var falling = MathF.Cos(angle);
+            var even = 1 / MathF.Sqrt(1 + 2 * correlation * rising * falling);
+            loop[index] = (held[skip + index] * rising + held[skip + length + index] * falling) * even;
+        }
+        return loop;
+    }
+
+    /// <summary>Seconds a loop's end is faded into its start.</summary>
+    const float LOOP_CROSSFADE = 0.35f;
+
+    /// <summary>Seconds allowed, past the layers' attacks and decays, for filters and chorus to settle before a loop is taken.</summary>
+    const float LOOP_SETTLE = 0.15f;
 
     static void AddLayer(float[] samples, SoundLayer layer, float pitchRatio, float gate, Jitter noise)
     {
@@ -58,7 +104,9 @@ public static class Synth
                 value = (value + oscillators[1].Next(increment * spread) + oscillators[2].Next(increment / spread)) / 3f;
             if (drive > 0) value = MathF.Tanh(value * drive) * driveNorm;
             if (layer.Filter is { } shape) value = filter.Process(value, CutoffAt(shape, time, gate), shape.Resonance);
-            samples[index] += value * layer.Gain * layer.Envelope.Level(time, gate);
+            var level = layer.Gain * layer.Envelope.Level(time, gate);
+            if (layer.Tremolo is { } tremolo) level *= tremolo.GainAt(time);
+            samples[index] += value * level;
         }
     }
 

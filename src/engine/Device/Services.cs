@@ -7,6 +7,10 @@ public interface IAudioOutput
     int Play(AudioClip clip, float volume, float pitch, bool loop);
     void Stop(int voice);
     void SetVolume(int voice, float volume);
+
+    /// <summary>Changes a playing voice's pitch (1 is as recorded); an output that cannot leaves it.</summary>
+    void SetPitch(int voice, float pitch) { }
+
     bool IsPlaying(int voice);
     void Vibrate(float seconds);
 }
@@ -49,6 +53,12 @@ public interface IPlatformActions
     /// <summary>Puts text on the clipboard. A paste reaches the game as a <see cref="TextInput"/> of the clipboard's text.</summary>
     void SetClipboard(string text);
     string GetClipboard();
+
+    /// <summary>
+    /// Saves the next frame drawn as a picture called <paramref name="name"/> in the device's pictures place, in the
+    /// platform's image format (a PNG file on the desktop). The name is a bare file name without its extension.
+    /// </summary>
+    void CaptureScreen(string name);
 }
 
 public sealed class NoPlatformActions : IPlatformActions
@@ -62,6 +72,11 @@ public sealed class NoPlatformActions : IPlatformActions
     string clipboard = "";
     public void SetClipboard(string text) => clipboard = text;
     public string GetClipboard() => clipboard;
+
+    /// <summary>The names of the pictures asked for, oldest first; nothing is drawn or saved.</summary>
+    public List<string> CapturedScreens { get; } = [];
+
+    public void CaptureScreen(string name) => CapturedScreens.Add(name);
 }
 
 public readonly record struct HttpResult(int Status, byte[] Body, string? NetworkError)

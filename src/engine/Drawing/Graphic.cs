@@ -59,4 +59,7 @@ public interface ISubtreeFilter
 {
     /// <summary>Paints the rendered subtree; <paramref name="layer"/> covers the node's rectangle at device resolution.</summary>
     void Composite(DrawContext context, SKImage layer, SKRect destination);
+
+    /// <summary>True while the filter would paint the subtree unchanged; the subtree is then drawn directly, at no cost.</summary>
+    bool IsIdle => false;
 }

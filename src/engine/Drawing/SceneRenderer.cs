@@ -62,11 +62,9 @@ public sealed class SceneRenderer : IDisposable
         canvas.Concat(node.LocalToParentDrawing);
         var parentAlpha = context.Alpha;
         context.Alpha = parentAlpha * node.Alpha;
-        var filter = node.Get<ISubtreeFilter>();
-        if (filter is Component { IsActiveAndEnabled: true })
-            DrawFiltered(node, filter, context, size);
-        else
-            DrawContent(node, context, size);
+        var filters = ActiveFilters(node);
+        if (filters is null) DrawContent(node, context, size);
+        else DrawFiltered(node, filters, context, size);
         context.Alpha = parentAlpha;
         canvas.Restore();
     }
@@ -92,22 +90,46 @@ public sealed class SceneRenderer : IDisposable
         if (component is Graphic graphic) component.Node.Scene.Guard(() => graphic.Draw(context, size), component, "draw");
     }
 
-    void DrawFiltered(Node node, ISubtreeFilter filter, DrawContext context, Vector2 size)
+    // The node's working filters in the order they were added; null when none would change the picture.
+    static List<ISubtreeFilter>? ActiveFilters(Node node)
+    {
+        List<ISubtreeFilter>? found = null;
+        foreach (var component in node.Components)
+            if (component is ISubtreeFilter { IsIdle: false } filter && component.IsActiveAndEnabled) (found ??= []).Add(filter);
+        return found;
+    }
+
+    // The subtree is drawn into a layer, and each filter in turn paints the layer the previous one made.
+    void DrawFiltered(Node node, List<ISubtreeFilter> filters, DrawContext context, Vector2 size)
     {
         var scale = context.ScaleHere;
         var width = Math.Max(1, (int)MathF.Ceiling(size.X * scale));
         var height = Math.Max(1, (int)MathF.Ceiling(size.Y * scale));
+        var destination = new SKRect(0, 0, size.X, size.Y);
+        var image = DrawLayer(context, width, height, scale, layer => DrawContent(node, layer, size));
+        for (var index = 0; index < filters.Count - 1; index++)
+        {
+            var filter = filters[index];
+            var source = image;
+            image = DrawLayer(context, width, height, scale,
+                layer => node.Scene.Guard(() => filter.Composite(layer, source, destination), (Component)filter, "composite"));
+            source.Dispose();
+        }
+        var alpha = context.Alpha;
+        var last = filters[^1];
+        node.Scene.Guard(() => last.Composite(context, image, destination), (Component)last, "composite");
+        context.Alpha = alpha;
+        image.Dispose();
+    }
+
+    static SKImage DrawLayer(DrawContext context, int width, int height, float scale, Action<DrawContext> draw)
+    {
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var surface = context.Gpu is { } gpu ? SKSurface.Create(gpu, false, info) : SKSurface.Create(info);
-        var layerCanvas = surface.Canvas;
-        layerCanvas.Clear(SKColors.Transparent);
-        layerCanvas.Scale(scale);
-        var layerContext = new DrawContext(layerCanvas, scale, context.Textures, context.Gpu) { Alpha = 1f };
-        DrawContent(node, layerContext, size);
-        using var image = surface.Snapshot();
-        var alpha = context.Alpha;
-        node.Scene.Guard(() => filter.Composite(context, image, new SKRect(0, 0, size.X, size.Y)), (Component)filter, "composite");
-        context.Alpha = alpha;
+        surface.Canvas.Clear(SKColors.Transparent);
+        surface.Canvas.Scale(scale);
+        draw(new DrawContext(surface.Canvas, scale, context.Textures, context.Gpu) { Alpha = 1f });
+        return surface.Snapshot();
     }
 
     public void Dispose() => Textures.Dispose();

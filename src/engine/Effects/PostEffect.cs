@@ -5,7 +5,8 @@ namespace Zentrilo.Engine;
 /// <summary>
 /// Passes its node's rendered subtree through a shader before it reaches the screen: put one on the root of a
 /// screen for a full-screen effect, or on a panel. With <see cref="Amount"/> 0, or a shader that does not compile,
-/// the subtree is drawn unchanged. A node takes one post-effect; nest nodes to stack them.
+/// the subtree is drawn unchanged; at 0 it costs nothing. Several post-effects on one node apply in the order they
+/// were added.
 /// </summary>
 public abstract class PostEffect : Component, ISubtreeFilter
 {
@@ -22,6 +23,8 @@ public abstract class PostEffect : Component, ISubtreeFilter
     public Vector2 Centre { get; set; } = new(0.5f, 0.5f);
 
     public abstract EffectShader Shader { get; }
+
+    public bool IsIdle => Amount == 0;
 
     /// <summary>Sets the uniforms the effect adds to the common ones.</summary>
     protected virtual void SetUniforms(SKRuntimeEffectUniforms uniforms) { }

@@ -51,6 +51,14 @@ public class Label : Graphic, ILayoutElement
     /// <summary>Moves, fades, scales or turns single characters; while set, the label draws glyphs each frame.</summary>
     public CharacterEffect? Effect { get; set; }
 
+    /// <summary>
+    /// Draws only what the first n characters of <see cref="Text"/> make, counted as written: a tag counts its
+    /// own characters, and an inline sprite shows once n passes its "&lt;". The layout stays that of the whole
+    /// text, so nothing moves as more shows. Null draws everything; while set below the text's length the label
+    /// draws glyphs each frame.
+    /// </summary>
+    public int? ShownLength { get; set; }
+
     /// <summary>The layout for the node's current size.</summary>
     public TextLayout Layout => LayoutFor(Node.Size);
 
@@ -75,8 +83,20 @@ public class Label : Graphic, ILayoutElement
         var current = LayoutFor(size);
         var tint = Colour with { A = Colour.A * context.Alpha };
         if (tint.A <= 0.001f || current.Bounds.Width <= 0) return;
-        if (Effect is not null) current.Draw(context.Canvas, tint, Effect);
+        if (ShownLength is { } shown && shown < text.Length) current.Draw(context.Canvas, tint, ShownPart(current, shown));
+        else if (Effect is not null) current.Draw(context.Canvas, tint, Effect);
         else LabelTexture.Draw(context, current, tint, ref textures);
+    }
+
+    CharacterEffect ShownPart(TextLayout current, int shown)
+    {
+        var characters = current.Characters;
+        var effect = Effect;
+        return (int index, ref CharacterDraw draw) =>
+        {
+            if (characters[index].SourceIndex >= shown) draw.Alpha = 0;
+            else effect?.Invoke(index, ref draw);
+        };
     }
 
     TextLayout LayoutFor(Vector2 size)

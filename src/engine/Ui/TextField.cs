@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Zentrilo.Engine;
 
-public enum KeyboardKind { Text, Number, Email }
+public enum KeyboardKind { Text, Number, Email, Alphanumeric }
 
 /// <summary>
 /// A one-line text entry: click to edit, type or paste, an input method's composition shows
@@ -128,6 +128,7 @@ public sealed class TextField : Graphic, IPointerTarget, IPointerClickHandler, I
     bool Accepts(char character) => !char.IsControl(character) && Keyboard switch
     {
         KeyboardKind.Number => char.IsAsciiDigit(character),
+        KeyboardKind.Alphanumeric => char.IsAsciiLetterOrDigit(character),
         _ => true,
     };
 

@@ -5,18 +5,39 @@ namespace Zentrilo.Harness;
 
 /// <summary>
 /// One phone of a game rig: the real game scene (application root, session library, listener, session) built by
-/// <see cref="GameScene.Build"/>, with a <see cref="HeadlessDirector"/> in place of the screens.
+/// <see cref="GameScene.Build"/>, with its real screens or with a <see cref="HeadlessDirector"/> in their place.
 /// </summary>
 public sealed class GameDevice
 {
-    public GameDevice(SimulatedDevice device)
+    readonly StatsWatch watch;
+
+    public GameDevice(SimulatedDevice device, bool screens = false)
     {
         Device = device;
-        Director = device.Run(() => new Node("HeadlessDirector", device.Scene.Root).Add(new HeadlessDirector()));
+        Director = screens ? null : device.Run(() => new Node("HeadlessDirector", device.Scene.Root).Add(new HeadlessDirector()));
+        watch = device.Run(() => new Node("StatsWatch", device.Scene.Root).Add(new StatsWatch()));
     }
 
     public SimulatedDevice Device { get; }
-    public HeadlessDirector Director { get; }
+
+    /// <summary>The stand-in director of a device without screens.</summary>
+    public HeadlessDirector? Director { get; }
+
+    /// <summary>The real director of a device with screens.</summary>
+    public Zentrilo.Presentation.Director? Screens => Device.Run(() => Device.Scene.Find<Zentrilo.Presentation.Director>());
+
+    /// <summary>The screen this phone shows (the director's state), or "none" without screens.</summary>
+    public string ScreenState => Device.Run(() => Screens?.ActiveStateName() ?? "none");
+
+    /// <summary>How often the host's final statistics have reached this phone.</summary>
+    public int StatsFinalized => watch.statsFinalized;
+
+    /// <summary>The game-over screen's "play again", through the screens when there are any.</summary>
+    public void PlayAgain() => Run(() =>
+    {
+        if (Director is { } headless) headless.OnPlayAgain();
+        else Screens?.OnPlayAgain();
+    });
     public string Name => Device.Name;
 
     public Zentrilo.Game Game => Device.Run(() => Zentrilo.Game.instance);

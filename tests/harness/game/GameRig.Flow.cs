@@ -8,6 +8,11 @@ public sealed partial class GameRig
     /// <summary>Every phone auto-connects (one alone hosts a local game) until all sit in one lobby with a session.</summary>
     public GameRig Connect(float seconds = 60)
     {
+        if (Options.Screens)
+        {
+            ConnectThroughTitle(seconds);
+            return this;
+        }
         foreach (var device in Devices)
             device.Run(() =>
             {
@@ -24,9 +29,40 @@ public sealed partial class GameRig
         && Devices.All(device => device.SeatedPlayers == Devices.Count && device.LocalPlayer is not null && device.Session is not null
             && device.Run(() => device.Facade.Players().OfType<Player>().All(player => player.info.deviceName is { Length: > 0 })));
 
+    // With screens, each phone turns its title dial to play: the transition, the vortex, the door, the waiting room.
+    void ConnectThroughTitle(float seconds)
+    {
+        StepUntil(() => Devices.All(device => device.ScreenState == "Title"), seconds, "every phone on the title");
+        foreach (var device in Devices)
+            device.Run(() =>
+            {
+                if (Devices.Count == 1) device.Screens!.DEBUG_StartTestGame();
+                else if (Options.ByPointer) ScreenGestures.TurnTitleDialToPlay(device.Device);
+                else device.Screens!.titleScreen!.OnPlay.Raise();
+            });
+        StepUntil(() => IsOneLobby() && Devices.All(device => device.ScreenState == "WaitingRoom"), seconds, "one lobby in the waiting room");
+    }
+
     /// <summary>Everybody presses ready; the game starts after the countdown.</summary>
     public GameRig BeginGame(float seconds = 30)
     {
+        if (Options.Screens)
+        {
+            // Ready means holding the key down until the countdown has run out and the game has begun.
+            StepUntil(() => Devices.All(device => device.HasReported(SessionStates.Lobby)), seconds);
+            foreach (var device in Devices)
+            {
+                if (Options.ByPointer) ScreenGestures.HoldReady(device.Device);
+                else device.Run(() => device.Screens!.waitingRoomScreen!.PressReadyButton());
+            }
+            StepUntil(() => Devices.All(device => device.State is not (SessionStates.Lobby or "none")), seconds);
+            foreach (var device in Devices)
+            {
+                if (Options.ByPointer) ScreenGestures.LetGoOfReady(device.Device);
+                else device.Run(() => device.Screens!.waitingRoomScreen!.ReleaseReadyButton());
+            }
+            return this;
+        }
         // A phone entering the lobby sets its ready flag back; a player presses ready only after that.
         StepUntil(() => Devices.All(device => device.HasReported(SessionStates.Lobby)), seconds);
         foreach (var device in Devices) device.Run(() => device.LocalPlayer!.CmdSetReady(true));
@@ -37,16 +73,20 @@ public sealed partial class GameRig
     /// <summary>Plays until every phone is on the game-over screen with the host's final statistics.</summary>
     public GameRig PlayToGameOver(float seconds = 240)
     {
-        var finished = Devices.Select(device => device.Director.statsFinalized).ToArray();
+        var finished = Devices.Select(device => device.StatsFinalized).ToArray();
         StepUntil(() => Devices.Select((device, index) => device.State == SessionStates.GameOver
-            && device.Director.statsFinalized > finished[index]).All(done => done), seconds);
+            && device.StatsFinalized > finished[index]).All(done => done), seconds);
         return this;
     }
 
     /// <summary>Everybody chooses "play again" on the game-over screen and is back in the lobby.</summary>
     public GameRig PlayAgain(float seconds = 30)
     {
-        foreach (var device in Devices) device.Run(device.Director.OnPlayAgain);
+        foreach (var device in Devices)
+        {
+            if (Options.ByPointer) ScreenGestures.PressReportKey(device.Device, "PlayAgainKey");
+            else device.PlayAgain();
+        }
         StepUntil(() => Devices.All(device => device.State == SessionStates.Lobby), seconds);
         return this;
     }

@@ -25,9 +25,9 @@ public sealed partial class GameRig : IDisposable
             var name = $"phone {index}";
             var launch = Options.Launch;
             Devices.Add(new GameDevice(new SimulatedDevice(SeededEntropy.Derive(seed, index),
-                scene => GameScene.Build(scene, launch), name, network: Network.Join(name))));
+                scene => GameScene.Build(scene, launch), name, network: Network.Join(name)), Options.Screens));
         }
-        Crew = new SimulatedCrew(Devices, Options.Model, seed) { GiveUpAfterLevel = Options.GiveUpAfterLevel };
+        Crew = new SimulatedCrew(Devices, Options.Model, seed) { GiveUpAfterLevel = Options.GiveUpAfterLevel, ByPointer = Options.ByPointer };
         StepUntil(() => Devices.All(device => device.Run(() => device.Game.IsLoaded && device.Facade.IsInitialized())), seconds: 5);
         for (var index = 0; index < Devices.Count; index++)
         {

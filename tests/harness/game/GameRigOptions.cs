@@ -31,9 +31,15 @@ public sealed record GameRigOptions
     /// <summary>A Debug build by default, for the switches; a Release build plays the real table and signs in.</summary>
     public BuildDevelopmentLevel BuildLevel { get; init; } = BuildDevelopmentLevel.Debug;
 
+    /// <summary>Whether the phones have their real screens and director instead of the headless one.</summary>
+    public bool Screens { get; init; }
+
+    /// <summary>Whether the crew works the real screens by pointer (needs <see cref="Screens"/>).</summary>
+    public bool ByPointer { get; init; }
+
     /// <summary>The launch options every phone starts with.</summary>
     public LaunchOptions Launch =>
-        new() { BuildLevel = BuildLevel, DebugSwitches = BuildLevel == BuildDevelopmentLevel.Debug ? DebugSwitches : [] };
+        new() { BuildLevel = BuildLevel, DebugSwitches = BuildLevel == BuildDevelopmentLevel.Debug ? DebugSwitches : [], Screens = Screens };
 
     /// <summary>A profile of the given role.</summary>
     public static Action<int, PlayerInfo> Roles(params PlayerType[] roles) =>

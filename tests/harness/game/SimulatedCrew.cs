@@ -12,6 +12,10 @@ public sealed class SimulatedCrew(IReadOnlyList<GameDevice> devices, PlayerModel
     /// <summary>Seconds a player keeps shaking or holds the phone flipped.</summary>
     const float MOTION_HOLD_SECONDS = 5;
 
+    /// <summary>Seconds before a gesture that could not start (panel not on screen yet, hand busy) is tried again.</summary>
+    const float RETRY_SECONDS = 0.3f;
+    const int MAX_ATTEMPTS = 10;
+
     readonly Random random = new(seed);
     readonly List<(long Frame, GameDevice Device, Action Act)> scheduled = [];
     readonly Dictionary<GameDevice, (Level Level, HashSet<int> Read)> seen = [];
@@ -24,6 +28,13 @@ public sealed class SimulatedCrew(IReadOnlyList<GameDevice> devices, PlayerModel
     public int GiveUpAfterLevel { get; set; } = int.MaxValue;
 
     public bool Enabled { get; set; } = true;
+
+    /// <summary>
+    /// Whether the crew works its phones by pointer on their real screens, the way people do: a finger on the widget,
+    /// loose panels put back and slime rubbed off first, the acknowledge key pressed, the phone shaken or flipped.
+    /// Otherwise it tells each level its control changes directly.
+    /// </summary>
+    public bool ByPointer { get; set; }
 
     public PlayerModel Model { get; set; } = model;
 
@@ -112,8 +123,14 @@ public sealed class SimulatedCrew(IReadOnlyList<GameDevice> devices, PlayerModel
                 continue;
             }
             var at = Seconds(Model.MotionSeconds(random, devices.Count));
-            Schedule(at, device, () => Move(control, 1, resetting: false));
-            Schedule(at + Seconds(MOTION_HOLD_SECONDS), device, () => Move(control, 0, resetting: false));
+            if (ByPointer)
+            {
+                var shake = order.Type == InstructionType.Asteroid;
+                Schedule(at, device, () => MoveDevice(device, shake));
+                continue;
+            }
+            Schedule(at, device, () => Move(device, control, 1, resetting: false));
+            Schedule(at + Seconds(MOTION_HOLD_SECONDS), device, () => Move(device, control, 0, resetting: false));
         }
     }
 
@@ -122,8 +139,10 @@ public sealed class SimulatedCrew(IReadOnlyList<GameDevice> devices, PlayerModel
     {
         var open = GameSession.instance?.levelSession?.activeInstructions
             .Any(active => IsSame(active, order) && !active.Finished()) ?? false;
-        if (!open || !Move(control, state, resetting: false)) return false;
-        if (numStates <= 1) Schedule(Seconds(0.5f), device, () => Move(control, 0, resetting: true));
+        if (!open) return false;
+        if (ByPointer && control == device.LocalPlayer?.acknowledgedControlId) return Acknowledge(device, order);
+        if (!Move(device, control, state, resetting: false)) return false;
+        if (numStates <= 1 && !ByPointer) Schedule(Seconds(0.5f), device, () => Move(device, control, 0, resetting: true));
         return true;
     }
 
@@ -148,11 +167,43 @@ public sealed class SimulatedCrew(IReadOnlyList<GameDevice> devices, PlayerModel
         one.InstructionId == other.InstructionId && one.Owner == other.Owner && one.DisplayText == other.DisplayText
         && one.GlobalControlIds[0] == other.GlobalControlIds[0];
 
-    bool Move(int control, int state, bool resetting)
+    bool Move(GameDevice device, int control, int state, bool resetting, int attempt = 0)
     {
         if (GameSession.instance is not { } session || !session.IsInPlayingState() || session.levelSession is not { } level) return false;
+        if (ByPointer) return Touch(device, control, state, attempt);
         Moves++;
         level.OnControlStateChanged(control, state, resetting);
+        return true;
+    }
+
+    // A panel still sliding in, or a hand still busy with the last gesture, is tried again a moment later; a push
+    // button springs back when the finger lets go.
+    bool Touch(GameDevice device, int control, int state, int attempt)
+    {
+        if (ControlHands.PanelOnScreen(device.Device, control) is not { } panel || !ControlHands.Work(device.Device, panel, state))
+        {
+            if (attempt < MAX_ATTEMPTS) Schedule(Seconds(RETRY_SECONDS), device, () => Move(device, control, state, false, attempt + 1));
+            return attempt < MAX_ATTEMPTS;
+        }
+        Moves++;
+        return true;
+    }
+
+    bool MoveDevice(GameDevice device, bool shake)
+    {
+        if (GameSession.instance is not { } session || !session.IsInPlayingState()) return false;
+        Moves++;
+        return shake ? ControlHands.Shake(device.Device, MOTION_HOLD_SECONDS) : ControlHands.Flip(device.Device, MOTION_HOLD_SECONDS);
+    }
+
+    // The reader presses the acknowledge key on the order's own line.
+    bool Acknowledge(GameDevice reader, Instruction order)
+    {
+        var key = reader.Device.Scene.Root.GetInChildren<Zentrilo.Presentation.InstructionLine>()
+            .FirstOrDefault(line => line.instruction?.InstructionId == order.InstructionId)?.acknowledgedCheckbox;
+        if (key is null) return false;
+        Moves++;
+        reader.Device.Click(key.CanvasCentre);
         return true;
     }
 

@@ -10,6 +10,7 @@ public static class TestScenes
     [
         ("BoardTester", "random 4 x 4 boards from the debug generator, and their slide-out", BoardTester.Build),
         ("ControlTester", "one control kind, under slime, then in every size from 1 x 1 to 3 x 3", ControlTester.Build),
+        ("InstructionTester", "an instruction line coming in, succeeding, failing and flashing", InstructionTester.Build),
     ];
 
     public static IEnumerable<(string Name, string About)> All => SCENES.Select(scene => (scene.Name, scene.About));

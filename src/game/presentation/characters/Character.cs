@@ -7,4 +7,8 @@ public sealed class Character
 
     /// <summary>Null or empty: the outfit is shown; otherwise the id of a club character.</summary>
     public string? customCharacterId;
+
+    public bool IsCustom() => !string.IsNullOrEmpty(customCharacterId);
+
+    public void SetCustomCharacter(string? id) => customCharacterId = id;
 }

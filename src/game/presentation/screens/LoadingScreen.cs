@@ -20,6 +20,15 @@ public sealed class LoadingScreen : Component
     /// <summary>The key of the text under the gauge.</summary>
     public string StatusKey { get; set; } = "Loading";
 
+    /// <summary>Called once, when loading is done and the gauge has shown it full for a moment.</summary>
+    public Action? Finished { get; set; }
+
+    /// <summary>The shortest time the screen stays, so that it never merely flickers past.</summary>
+    public const float MIN_SECONDS = 1.2f;
+
+    float shownFor;
+    bool finished;
+
     /// <summary>Turns a key into the text shown; the application's localization once it exists.</summary>
     public Func<string, string> Translate { get; set; } = key => key;
 
@@ -75,5 +84,9 @@ public sealed class LoadingScreen : Component
         shown = MathF.Min(target, shown + Scene.DeltaTime / FILL_SECONDS);
         gaugeFill.SizeDelta = new Vector2(MathF.Max(28, GAUGE_WIDTH * shown), 28);
         gaugeFill.Alpha = shown > 0 ? 1 : 0;
+        shownFor += Scene.DeltaTime;
+        if (finished || shown < 1 || shownFor < MIN_SECONDS) return;
+        finished = true;
+        Finished?.Invoke();
     }
 }

@@ -32,7 +32,7 @@ public sealed class SignalDisruptionTests
         Assert.All(rig.Devices, device => Assert.Equal(SessionStates.Disrupted, device.State));
         Disrupt(alsoLost, false);
         rig.StepUntilAllIn(SessionStates.Playing, seconds: 2);
-        Assert.All(rig.Devices, device => Assert.Equal((1, 1, 1), (device.Director.disruptionsShown, device.Director.disruptionsHidden, device.Director.playsStarted)));
+        Assert.All(rig.Devices, device => Assert.Equal((1, 1, 1), (device.Director!.disruptionsShown, device.Director!.disruptionsHidden, device.Director!.playsStarted)));
 
         rig.PlayToGameOver();
         TeamAgreement.AssertAgreedGameOver(rig);
@@ -55,7 +55,7 @@ public sealed class SignalDisruptionTests
         rig.StepSeconds(4);
         Disrupt(rig.Host, false);
         rig.StepUntilAllIn(SessionStates.Playing, seconds: 10);
-        Assert.All(rig.Devices, device => Assert.Equal((1, 1, 1), (device.Director.intermissions, device.Director.gameScreens, device.Director.prepsStarted)));
+        Assert.All(rig.Devices, device => Assert.Equal((1, 1, 1), (device.Director!.intermissions, device.Director!.gameScreens, device.Director!.prepsStarted)));
     }
 
     [Fact]

@@ -22,7 +22,7 @@ public sealed class WholeGameTests
         var first = TeamAgreement.AssertAgreedGameOver(rig);
         Assert.Equal(2, first.levelReached);
         Assert.True(first.instructionsCompletedSuccessfully >= 3, "the first level takes three successes");
-        Assert.All(rig.Devices, device => Assert.Equal((1, 1), (device.Director.levelsWon, device.Director.levelsLost)));
+        Assert.All(rig.Devices, device => Assert.Equal((1, 1), (device.Director!.levelsWon, device.Director!.levelsLost)));
         if (firstTime) Assert.InRange(first.unnecessaryControlChanges, 1, int.MaxValue);
         Assert.True(first.unnecessaryControlChanges >= rig.Crew.WrongMoves, "every wrong move is a change nobody asked for");
 
@@ -33,7 +33,7 @@ public sealed class WholeGameTests
         Assert.NotSame(first, second);
         Assert.Equal(2, second.levelReached);
         Assert.InRange(second.totalPlayTime, 1, (rig.Frame - started) / (float)GameRig.SECOND);
-        Assert.All(rig.Devices, device => Assert.Equal((2, 2, 2), (device.Director.levelsWon, device.Director.levelsLost, device.Director.statsFinalized)));
+        Assert.All(rig.Devices, device => Assert.Equal((2, 2, 2), (device.Director!.levelsWon, device.Director!.levelsLost, device.Director!.statsFinalized)));
     }
 
     [Fact]

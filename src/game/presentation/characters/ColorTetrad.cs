@@ -1,0 +1,62 @@
+namespace Zentrilo.Presentation;
+
+/// <summary>The four colours of an outfit, in order: torso, head, decal, accessory.</summary>
+public sealed class ColorTetrad(Colour[] colours)
+{
+    public readonly Colour[] colours = colours;
+}
+
+/// <summary>Hue, saturation and value, each 0..1, for the outfits' colour rules.</summary>
+public static class ColourSpace
+{
+    public static (float Hue, float Saturation, float Value) ToHsv(Colour colour)
+    {
+        var max = MathF.Max(colour.R, MathF.Max(colour.G, colour.B));
+        var min = MathF.Min(colour.R, MathF.Min(colour.G, colour.B));
+        var delta = max - min;
+        var saturation = max <= 0 ? 0 : delta / max;
+        if (delta <= 0) return (0, saturation, max);
+        float hue;
+        if (max == colour.R) hue = (colour.G - colour.B) / delta;
+        else if (max == colour.G) hue = 2 + (colour.B - colour.R) / delta;
+        else hue = 4 + (colour.R - colour.G) / delta;
+        hue /= 6;
+        if (hue < 0) hue += 1;
+        return (hue, saturation, max);
+    }
+
+    /// <summary>An opaque colour; the hue wraps round, so 1 is red again.</summary>
+    public static Colour FromHsv(float hue, float saturation, float value)
+    {
+        hue = (hue % 1 + 1) % 1 * 6;
+        var sector = (int)MathF.Floor(hue) % 6;
+        var fraction = hue - MathF.Floor(hue);
+        var p = value * (1 - saturation);
+        var q = value * (1 - saturation * fraction);
+        var t = value * (1 - saturation * (1 - fraction));
+        return sector switch
+        {
+            0 => new Colour(value, t, p),
+            1 => new Colour(q, value, p),
+            2 => new Colour(p, value, t),
+            3 => new Colour(p, q, value),
+            4 => new Colour(t, p, value),
+            _ => new Colour(value, p, q),
+        };
+    }
+}
+
+/// <summary>
+/// The device's general source for looks that no seed needs to repeat (an outfit's hue); it is none of the named
+/// streams, so drawing from it never moves a seeded game's place in them.
+/// </summary>
+public static class CosmeticRandom
+{
+    sealed class Source
+    {
+        public readonly Jitter jitter = new((uint)Scene.Current.Device.Clock.TickCount ^ Jitter.SeedOf(Scene.Current.Name));
+    }
+
+    /// <summary>Uniform in [0, 1).</summary>
+    public static float Next() => Scene.Current.Slot<Source>().jitter.Next();
+}

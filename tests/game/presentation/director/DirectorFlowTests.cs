@@ -1,0 +1,98 @@
+using Zentrilo.Presentation;
+using Zentrilo.Session;
+
+namespace Zentrilo.Tests.Presentation.Directing;
+
+public sealed class DirectorFlowTests
+{
+    static GameRig ScreensRig(int players, int seed, IReadOnlyList<string>? switches = null) =>
+        new(players, seed, new GameRigOptions { Screens = true, DebugSwitches = switches ?? GameRigOptions.QUICK_SWITCHES });
+
+    [Theory]
+    [InlineData(2, 41)]
+    [InlineData(3, 42)]
+    public void ATeamGoesFromTheTitleThroughAWonAndALostSectorToTheReportAndAgain(int players, int seed)
+    {
+        var rig = ScreensRig(players, seed);
+        rig.Connect();
+        Assert.All(rig.Devices, device => Assert.Equal("WaitingRoom", device.ScreenState));
+        for (var game = 0; game < 2; game++)
+        {
+            rig.BeginGame();
+            rig.StepUntil(() => rig.Devices.All(device => device.ScreenState == "Game"), 60, "every phone on the game screen");
+            rig.PlayToGameOver();
+            rig.StepUntil(() => rig.Devices.All(device => device.ScreenState == "GameOver"), 30, "every phone on the report");
+            Assert.All(rig.Devices, device => Assert.False(device.Run(() => device.Screens!.overlay.Node.ActiveSelf)));
+            rig.PlayAgain();
+            rig.StepUntil(() => rig.Devices.All(device => device.ScreenState == "WaitingRoom"), 30, "every phone back in the waiting room");
+        }
+    }
+
+    [Theory]
+    [InlineData(2, 51)]
+    [InlineData(4, 52)]
+    public void ACrewWorkingOnlyByPointerWinsASectorThroughTheRealScreensAndPlaysAgain(int players, int seed)
+    {
+        var rig = new GameRig(players, seed, new GameRigOptions
+        {
+            Screens = true,
+            ByPointer = true,
+            DebugSwitches = GameRigOptions.QUICK_SWITCHES,
+            Model = PlayerModel.Seasoned,
+        });
+        rig.Connect();
+        rig.BeginGame();
+        rig.PlayToGameOver();
+        Assert.True(rig.Host.Session!.levelReached >= 2, "the crew lost the first sector");
+        Assert.True(rig.Crew.Moves > 0);
+        rig.PlayAgain();
+        rig.StepUntil(() => rig.Devices.All(device => device.ScreenState == "WaitingRoom"), 30, "every phone back in the waiting room");
+    }
+
+    [Fact]
+    public void TheHostLeavingTheWaitingRoomClosesItForTheOthersWithAnAlertButNotForTheHost()
+    {
+        var rig = ScreensRig(2, 43);
+        rig.Connect();
+        var host = rig.Host;
+        var guest = rig.Devices.Single(device => device != host);
+        host.Run(() => host.Screens!.waitingRoomScreen!.PressExitDoor());
+        rig.StepUntil(() => rig.Devices.All(device => device.ScreenState == "Title"), 30, "both phones on the title");
+        rig.StepSeconds(0.5f);
+        Assert.False(host.Run(() => DialogBoxManager.IsShowing));
+        Assert.Equal("Waiting room closed.", guest.Run(() => guest.Device.Find<DialogBox>().messageField.Text));
+    }
+
+    [Fact]
+    public void TheBackKeyOnTheTitleAsksFirstAndBackingOutOfTheQuestionDoesNotQuit()
+    {
+        using var device = GameContent.Device(44);
+        device.StepUntil(() => device.Run(() => device.Scene.Find<Director>()!.ActiveStateName()) == "Title", 600);
+        device.Key(Key.Escape);
+        device.Step(3);
+        Assert.True(device.Run(() => DialogBoxManager.IsShowing));
+        device.Key(Key.Escape);
+        device.Step(3);
+        Assert.False(device.Run(() => DialogBoxManager.IsShowing));
+        Assert.False(device.Platform.QuitRequested);
+        device.Key(Key.Escape);
+        device.Step(3);
+        device.Click(device.Run(() => device.Find<DialogBox>().okButton.CanvasCentre));
+        device.Step(3);
+        Assert.True(device.Platform.QuitRequested);
+    }
+
+    [Fact]
+    public void AFadeChangesTheScreenWhileTheOverlayIsFullyWhite()
+    {
+        using var device = GameContent.Device(45);
+        device.StepUntil(() => device.Run(() => device.Scene.Find<Director>()!.ActiveStateName()) == "Title", 600);
+        var director = device.Run(() => device.Scene.Find<Director>()!);
+        device.Run(() => director.FadeWithEvent("About"));
+        var frames = device.StepUntil(() => director.ActiveStateName() == "About", 120);
+        Assert.InRange(frames, 29, 31);
+        Assert.Equal(Colour.White, director.overlay.Colour);
+        device.Step(32);
+        Assert.False(director.overlay.Node.ActiveSelf);
+    }
+}
