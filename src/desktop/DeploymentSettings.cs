@@ -21,6 +21,9 @@ public sealed class DeploymentSettings
     /// <summary>Whether the games service (sign-in, progress, achievements) is offered; on the desktop it is a local one.</summary>
     public bool GamesServiceEnabled { get; init; } = true;
 
+    /// <summary>Whether the local-network game stays on this computer: lobbies are announced on loopback only.</summary>
+    public bool LoopbackOnly { get; init; }
+
     /// <summary>Where the backend is, for the log: scheme, host and port only, never a user or password in the address.</summary>
     public string BackendDescription =>
         Uri.TryCreate(BackendUrl, UriKind.Absolute, out var uri) ? $"{uri.Scheme}://{uri.Authority}" : "on this computer";
@@ -58,6 +61,7 @@ public sealed class DeploymentSettings
         BackendUrl = HttpAddress(configuration, nameof(BackendUrl)),
         ProbeUrl = HttpAddress(configuration, nameof(ProbeUrl)),
         GamesServiceEnabled = Switch(configuration, nameof(GamesServiceEnabled), true),
+        LoopbackOnly = Switch(configuration, nameof(LoopbackOnly), false),
     };
 
     /// <summary>An absolute http or https address, or empty; anything else is reported and left empty.</summary>

@@ -3,7 +3,7 @@ namespace Zentrilo.Desktop;
 /// <summary>The device interfaces filled with this computer: its clock, files, sound, sensors, network and screen.</summary>
 public sealed class DesktopDevice : IDisposable
 {
-    DesktopDevice(ILogSink log, string dataFolder)
+    DesktopDevice(ILogSink log, string dataFolder, bool loopbackOnly)
     {
         Limiter = new FrameLimiter(Clock);
         Platform = new DesktopPlatform(Limiter, Path.Combine(dataFolder, "pictures"));
@@ -23,7 +23,7 @@ public sealed class DesktopDevice : IDisposable
             Sensors = Motion,
             Platform = Platform,
             Http = Http,
-            Network = new UdpNetwork(),
+            Network = new UdpNetwork { LoopbackOnly = loopbackOnly },
             Connections = new Tessary.Lan.LiteNetConnectionNetwork(Clock),
             Assets = assets,
         };
@@ -40,9 +40,9 @@ public sealed class DesktopDevice : IDisposable
     public DeviceServices Services { get; }
 
     /// <summary>Call after the window is open: sound and controllers are optional, and say so in the log when missing.</summary>
-    public static DesktopDevice Open(ILogSink log, string dataFolder)
+    public static DesktopDevice Open(ILogSink log, string dataFolder, bool loopbackOnly = false)
     {
-        var device = new DesktopDevice(log, dataFolder);
+        var device = new DesktopDevice(log, dataFolder, loopbackOnly);
         device.Controllers.Open();
         device.Audio.Open();
         return device;

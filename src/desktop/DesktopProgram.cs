@@ -65,7 +65,7 @@ public static class DesktopProgram
         if (canvas is null) return CannotOpenWindow(error);
         // The screen may sleep until the game asks otherwise, as on a phone.
         SDL_EnableScreenSaver();
-        using var device = DesktopDevice.Open(log, dataFolder);
+        using var device = DesktopDevice.Open(log, dataFolder, settings.LoopbackOnly);
         Log.Info($"Data in {dataFolder}; backend {settings.BackendDescription}");
         var scene = CreateScene(device.Services, arguments.ToLaunchOptions(), game);
         // A terminal's Ctrl+C or the session ending quits as the window's close button does, so the game saves.

@@ -6,11 +6,14 @@ namespace Zentrilo.Desktop;
 
 /// <summary>
 /// Real IPv4 datagrams. Broadcasts go to every interface that is up, at its own broadcast address, and to
-/// loopback's, so that two copies on one computer hear each other.
+/// loopback's, so that two copies on one computer hear each other; with <see cref="LoopbackOnly"/>, to loopback's alone.
 /// </summary>
 public sealed class UdpNetwork : IDatagramNetwork
 {
     static readonly IPAddress LOOPBACK_BROADCAST = IPAddress.Parse("127.255.255.255");
+
+    /// <summary>Announces lobbies on this computer only (tests and demonstrations that must not reach the network).</summary>
+    public bool LoopbackOnly { get; init; }
 
     public IDatagramSocket? Open(int port, bool broadcast)
     {
@@ -33,7 +36,7 @@ public sealed class UdpNetwork : IDatagramNetwork
     public IReadOnlyList<IPEndPoint> BroadcastTargets(int port)
     {
         var targets = new List<IPEndPoint>();
-        foreach (var address in UpAddresses())
+        foreach (var address in LoopbackOnly ? [] : UpAddresses())
         {
             if (IPAddress.IsLoopback(address.Address) || address.IPv4Mask is not { } mask) continue;
             var host = address.Address.GetAddressBytes();
@@ -46,7 +49,7 @@ public sealed class UdpNetwork : IDatagramNetwork
         return targets;
     }
 
-    public string LocalAddress =>
+    public string LocalAddress => LoopbackOnly ? "127.0.0.1" :
         UpAddresses().Select(address => address.Address).FirstOrDefault(address => !IPAddress.IsLoopback(address))?.ToString()
         ?? "127.0.0.1";
 

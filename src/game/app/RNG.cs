@@ -4,7 +4,8 @@ namespace Zentrilo;
 
 /// <summary>
 /// The five named random streams of this device. They live in the current scene, so every device of a
-/// simulated team has its own; until seeded they are seeded from the device's millisecond tick count.
+/// simulated team has its own; until seeded they are seeded from the device's millisecond tick count mixed with
+/// its entropy, so that two copies started in the same millisecond still draw apart.
 /// </summary>
 public static class RNG
 {
@@ -18,11 +19,15 @@ public static class RNG
 
     static SubtractiveGenerator Stream(RNGType rng) => Scene.Current.Slot<Streams>().generators[(int)rng];
 
-    // Generators made within the same millisecond are identical, as the time seed is all they get.
+    // All five streams of a device start alike, as the one time seed is all they get.
     static SubtractiveGenerator[] TimeSeeded()
     {
+        var device = Scene.Current.Device;
+        Span<byte> noise = stackalloc byte[4];
+        device.Entropy.Fill(noise);
+        var seed = (device.Clock.TickCount ^ BitConverter.ToInt32(noise)) & int.MaxValue;
         var generators = new SubtractiveGenerator[(int)RNGType.MAX];
-        for (var i = 0; i < generators.Length; i++) generators[i] = new SubtractiveGenerator(Scene.Current.Device.Clock.TickCount);
+        for (var i = 0; i < generators.Length; i++) generators[i] = new SubtractiveGenerator(seed);
         return generators;
     }
 

@@ -54,7 +54,15 @@ public static class CosmeticRandom
 {
     sealed class Source
     {
-        public readonly Jitter jitter = new((uint)Scene.Current.Device.Clock.TickCount ^ Jitter.SeedOf(Scene.Current.Name));
+        public readonly Jitter jitter = new((uint)Scene.Current.Device.Clock.TickCount ^ Jitter.SeedOf(Scene.Current.Name) ^ Noise());
+
+        // Two copies started in the same millisecond on one computer still dress their players apart.
+        static uint Noise()
+        {
+            Span<byte> noise = stackalloc byte[4];
+            Scene.Current.Device.Entropy.Fill(noise);
+            return BitConverter.ToUInt32(noise);
+        }
     }
 
     /// <summary>Uniform in [0, 1).</summary>

@@ -215,7 +215,7 @@ public sealed partial class Director
     /// <summary>The Loading state's frame: a deep link skips the loading screen's own exit.</summary>
     public void LoadingUpdate()
     {
-        if (Game.instance.launchedFromDeepLink && tessary?.IsInitialized() == true) stateMachine.sm.SetState(DirectorStateMachine.State.Title);
+        if (Game.instance.launchedFromDeepLink && tessary?.IsInitialized() == true) stateMachine.SkipLoading();
     }
 
     /// <summary>The Title state's frame: a deep link connects at once, with the play transition.</summary>

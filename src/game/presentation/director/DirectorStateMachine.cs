@@ -49,7 +49,7 @@ public sealed class DirectorStateMachine : Component
                     foreach (var screen in objects()) screen?.SetActive(false);
                 });
         }
-        sm.SetState(State.Loading);
+        Go(State.Loading);
     }
 
     protected override void Update() => sm.Update();
@@ -95,7 +95,11 @@ public sealed class DirectorStateMachine : Component
 
     public string CurrentStateName() => CurrentState.ToString();
 
-    void Go(State target) => sm.SetState(target);
+    void Go(State target)
+    {
+        Log.Info("Screen: " + target);
+        sm.SetState(target);
+    }
 
     bool In(params State[] sources) => sources.Contains(CurrentState);
 
@@ -203,6 +207,12 @@ public sealed class DirectorStateMachine : Component
     {
         if (In(State.LoginFailure)) Go(State.BrennavelClubLogin);
         else if (In(State.LoginSuccess)) Go(State.BrennavelClubHome);
+    }
+
+    /// <summary>Launched by a deep link, the loading screen is left without its own exit.</summary>
+    public void SkipLoading()
+    {
+        if (In(State.Loading)) Go(State.Title);
     }
 
     /// <summary>Not reachable by name; nothing enters the paused state.</summary>

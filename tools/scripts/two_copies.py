@@ -1,0 +1,161 @@
+#!/usr/bin/env python3
+"""Two copies of the game in real windows, each on a display of its own, played with the mouse through xdotool.
+
+They find each other on the local network (announced on loopback only), turn their title dials to PLAY, press ready
+in the waiting room, win the first sector (the debug switch fakeInputs lets each copy work its own controls), lose
+the next by the host's "Lose Level" key, show the report, save its screenshot with "Share" and play again.
+Usage: two_copies.py RUN WORK_FOLDER. Exits 0 when every step happened in time.
+"""
+import math
+import os
+import re
+import subprocess
+import sys
+import time
+
+RUN, WORK = sys.argv[1], sys.argv[2]
+SWITCHES = "fakeInputs,useDebugLevelProgression,skipIntro"
+CANVAS_HEIGHT = 1024.0
+
+# Where the screens lay out what is pressed, in canvas units from the top-left corner.
+DIAL_CENTRE, DIAL_RADIUS = (320, 675), 85
+READY_KEY = (407, 940)
+LOSE_LEVEL_KEY = (540, 366)
+SHARE_KEY, PLAY_AGAIN_KEY = (375, 947), (159, 947)
+
+
+def free_display(start):
+    number = start
+    while os.path.exists(f"/tmp/.X11-unix/X{number}") or os.path.exists(f"/tmp/.X{number}-lock"):
+        number += 1
+    return number
+
+
+class Copy:
+    def __init__(self, name, display):
+        self.name, self.display = name, f":{display}"
+        self.folder = os.path.join(WORK, name)
+        os.makedirs(self.folder, exist_ok=True)
+        self.log_path = os.path.join(self.folder, "program.log")
+        self.xvfb = subprocess.Popen(["Xvfb", self.display, "-screen", "0", "700x1080x24", "-nolisten", "tcp"],
+                                     stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
+        time.sleep(1)
+        env = dict(os.environ, DISPLAY=self.display)
+        self.program = subprocess.Popen(
+            [RUN, "--data-dir", os.path.join(self.folder, "data"), "--debug", SWITCHES, "--set", "LoopbackOnly=true"],
+            stdout=open(self.log_path, "w"), stderr=subprocess.STDOUT, env=env)
+        self.window = None
+
+    def xdo(self, *args):
+        result = subprocess.run(["xdotool", *map(str, args)], env=dict(os.environ, DISPLAY=self.display),
+                                capture_output=True, text=True)
+        return result.stdout
+
+    def log(self):
+        with open(self.log_path, errors="replace") as text:
+            return text.read()
+
+    def screens(self):
+        return re.findall(r"Screen: (\w+)", self.log())
+
+    def find_window(self):
+        ids = self.xdo("search", "--sync", "--name", "Zentrilo").split()
+        self.window = ids[0]
+        geometry = self.xdo("getwindowgeometry", self.window)
+        x, y = map(int, re.search(r"Position: (\d+),(\d+)", geometry).groups())
+        width, height = map(int, re.search(r"Geometry: (\d+)x(\d+)", geometry).groups())
+        # The canvas is letterboxed into the window: scaled to its height, centred across.
+        self.scale = height / CANVAS_HEIGHT
+        self.origin = (x + (width - 640 * self.scale) / 2, y)
+
+    def at(self, point):
+        return int(self.origin[0] + point[0] * self.scale), int(self.origin[1] + point[1] * self.scale)
+
+    def click(self, point):
+        self.xdo("mousemove", *self.at(point))
+        time.sleep(0.1)
+        self.xdo("click", "1")
+
+    def turn_dial_to_play(self):
+        # From number 0 at the lower left, clockwise over the top, on past the last number at the lower right.
+        for step in range(61):
+            angle = math.radians(225 - step * 5)
+            point = (DIAL_CENTRE[0] + DIAL_RADIUS * math.cos(angle), DIAL_CENTRE[1] - DIAL_RADIUS * math.sin(angle))
+            self.xdo("mousemove", *self.at(point))
+            if step == 0:
+                self.xdo("mousedown", "1")
+            time.sleep(0.03)
+        self.xdo("mouseup", "1")
+
+    def stop(self):
+        for process in (self.program, self.xvfb):
+            if process.poll() is None:
+                process.terminate()
+        for process in (self.program, self.xvfb):
+            try:
+                process.wait(timeout=20)
+            except subprocess.TimeoutExpired:
+                process.kill()
+
+
+def wait_for(what, condition, seconds):
+    deadline = time.time() + seconds
+    while time.time() < deadline:
+        if condition():
+            print(f"  {what}")
+            return
+        time.sleep(0.25)
+    raise TimeoutError(f"not {what} within {seconds} s")
+
+
+def main():
+    first = free_display(91)
+    copies = [Copy("a", first)]
+    copies.append(Copy("b", free_display(first + 1)))
+    try:
+        for copy in copies:
+            wait_for(f"{copy.name} on the title", lambda: "Title" in copy.screens(), 120)
+            copy.find_window()
+        for copy in copies:
+            copy.turn_dial_to_play()
+        wait_for("both in the waiting room", lambda: all("WaitingRoom" in copy.screens() for copy in copies), 90)
+        time.sleep(1)
+        for copy in copies:
+            copy.click(READY_KEY)
+        wait_for("both on the game screen", lambda: all("Game" in copy.screens() for copy in copies), 90)
+        wait_for("the first sector won", lambda: all(copy.screens().count("Intermission") >= 2 for copy in copies), 180)
+        wait_for("both in the second sector", lambda: all(copy.screens().count("Game") >= 2 for copy in copies), 90)
+        time.sleep(3)
+        for copy in copies:
+            copy.click(LOSE_LEVEL_KEY)
+        wait_for("both on the report", lambda: all("GameOver" in copy.screens() for copy in copies), 60)
+        time.sleep(4)
+        copies[0].click(SHARE_KEY)
+        picture = os.path.join(copies[0].folder, "data", "pictures", "ZentriloScreenshot.png")
+        wait_for("the report's screenshot saved",
+                 lambda: os.path.exists(picture) and open(picture, "rb").read(8) == b"\x89PNG\r\n\x1a\n", 20)
+        time.sleep(2.5)
+        for copy in copies:
+            copy.click(PLAY_AGAIN_KEY)
+        wait_for("both back in the waiting room",
+                 lambda: all(copy.screens().count("WaitingRoom") >= 2 for copy in copies), 60)
+        # Two copies on one computer share the lobby port: the second says so once, as it should.
+        faults = [line for copy in copies for line in copy.log().splitlines()
+                  if " ERROR " in line and "Network port is unavailable" not in line]
+        if faults:
+            raise RuntimeError("errors in the logs:\n" + "\n".join(faults[:10]))
+        print("two copies: found each other, won a sector, lost one, saved the report and played again")
+        return 0
+    except Exception as failure:
+        print(f"two copies: {failure}")
+        for copy in copies:
+            print(f"--- {copy.name}: screens {copy.screens()}")
+            print("\n".join(copy.log().splitlines()[-25:]))
+        return 1
+    finally:
+        for copy in copies:
+            copy.stop()
+
+
+if __name__ == "__main__":
+    sys.exit(main())
