@@ -18,6 +18,7 @@ public sealed class SimulatedCrew(IReadOnlyList<GameDevice> devices, PlayerModel
 
     readonly Random random = new(seed);
     readonly List<(long Frame, GameDevice Device, Action Act)> scheduled = [];
+    readonly List<(long Frame, Action Act)> later = [];
     readonly Dictionary<GameDevice, (Level Level, HashSet<int> Read)> seen = [];
 
     // The frame until which each person is busy reading, calling out or working a control.
@@ -51,6 +52,11 @@ public sealed class SimulatedCrew(IReadOnlyList<GameDevice> devices, PlayerModel
     public void Tick()
     {
         frame++;
+        foreach (var due in later.Where(item => item.Frame <= frame).ToList())
+        {
+            later.Remove(due);
+            due.Act();
+        }
         foreach (var due in scheduled.Where(item => item.Frame <= frame).ToList())
         {
             scheduled.Remove(due);
@@ -220,6 +226,9 @@ public sealed class SimulatedCrew(IReadOnlyList<GameDevice> devices, PlayerModel
         var start = Math.Max(from, busyUntil.GetValueOrDefault(person));
         return busyUntil[person] = start + frames;
     }
+
+    /// <summary>Does something to the team from outside (a window minimised, a finger lifted) after the given seconds.</summary>
+    public void After(float seconds, Action act) => later.Add((frame + Math.Max(1, Seconds(seconds)), act));
 
     void Schedule(long inFrames, GameDevice device, Action act) => scheduled.Add((frame + Math.Max(1, inFrames), device, act));
 
