@@ -70,4 +70,10 @@ public interface ISystemInfo
 
     /// <summary>The system language's English name, as "German"; empty when unknown.</summary>
     string SystemLanguageName { get; }
+
+    /// <summary>
+    /// The part of the canvas nothing covers (a notch, rounded corners, system bars), in canvas units from the
+    /// bottom-left corner. A desktop window shows the whole canvas.
+    /// </summary>
+    Rect SafeArea => new(0, 0, Scene.REFERENCE_SIZE.X, Scene.REFERENCE_SIZE.Y);
 }

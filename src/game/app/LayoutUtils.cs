@@ -3,6 +3,10 @@ namespace Zentrilo;
 /// <summary>2D layout geometry in reference units, y up.</summary>
 public static class LayoutUtils
 {
+    /// <summary>The usable screen size for a node: the safe area of the nearest safe-area scaler above it, else the canvas.</summary>
+    public static Vector2 ScreenSize(Node node) =>
+        node.GetInParents<Presentation.SafeAreaScaler>() is { screen: { } screen } ? screen.Size : Scene.REFERENCE_SIZE;
+
     /// <summary>The largest square inside the rectangle, centred, in the rectangle's own frame (corner at 0, 0).</summary>
     public static Rect FitSquareInsideRect(Rect r)
     {

@@ -13,6 +13,7 @@ public static class DirectorScene
     public static Director Build(Node parent, BuildDevelopmentLevel buildLevel)
     {
         var screens = new Node("Screens", parent).Fill();
+        screens.Add(new SafeAreaScaler());
         screens.Add(new DirectorStateMachine());
         screens.Add(new ScreenFader());
         var director = screens.Add(new Director());

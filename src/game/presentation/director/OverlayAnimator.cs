@@ -60,24 +60,29 @@ public sealed class OverlayAnimator : Component
         return node;
     }
 
-    // Teal columns of light, one per team slot, that rise through the screen as the team beams up.
+    // The waiting room's beams of light, drawn screen-tall, that rise through the screen as the team beams up.
     static Node BuildBeams(Node parent)
     {
         var beams = new Node("Beams", parent).Fill();
-        for (var index = 0; index < 5; index++)
+        var art = Assets.Art("art/dolls/BeamNormal.svg");
+        for (var index = 0; index < BEAMS; index++)
         {
-            var beam = new Node("Beam", beams).Place(new Vector2((index + 0.5f) / 5, 0), new Vector2(96, 1024), pivot: new Vector2(0.5f, 0));
-            beam.Add(new ColourFill { Colour = Palette.Teal.WithAlpha(0.55f) });
-            new Node("Core", beam).Fill(left: 34, right: 34).Add(new ColourFill { Colour = Colour.White.WithAlpha(0.8f) });
+            var across = (index + 0.5f) / BEAMS;
+            var beam = new Node("Beam", beams).Place(new Vector2(across, 0), new Vector2(220, 1300), new Vector2(0, -60 * (index % 2)),
+                pivot: new Vector2(0.5f, 0));
+            beam.Add(new Image(art) { Fit = ImageFit.Stretch });
         }
         return beams;
     }
+
+    const int BEAMS = 4;
 
     void HidePieces()
     {
         streaks.SetActive(false);
         beams.SetActive(false);
         fireball.SetActive(false);
+        sparks.Stop(clear: true);
     }
 
     public bool IsPlaying => running is { IsFinished: false, IsKilled: false };

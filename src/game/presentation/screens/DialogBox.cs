@@ -26,7 +26,7 @@ public sealed class DialogBox : Component
         var veil = new Node("Veil", root).Fill();
         veil.Add(new Box { Fill = Palette.Ink.WithAlpha(0.72f), Outline = Palette.Ink, OutlineWidth = 0, Radius = 0, ShadowDepth = 0, Light = 0, RaycastTarget = true });
         box.plate = Ui.Column(22,
-                Ui.Label("", Ui.Body with { Size = 30, Wrap = true }, height: 150).Bind(out box.messageField).Named("Message"),
+                Ui.Label("", Ui.Body with { Size = 30, Wrap = true }, height: 120).Bind(out box.messageField).Named("Message"),
                 Ui.TextField("", _ => { }).Bind(out box.inputField).Named("Input").Size(440, 68),
                 Ui.Row(24,
                     Ui.Button("OK", box.PressOk, Palette.Teal).Named("OkButton").Bind(out box.okButton).Size(200, Ui.BUTTON_HEIGHT),
@@ -34,6 +34,8 @@ public sealed class DialogBox : Component
                         .Size(200, Ui.BUTTON_HEIGHT)).Named("Keys").Size(440, Ui.BUTTON_HEIGHT + 8))
             .Padding(36).Named("Plate");
         box.plate.SetParent(root);
+        box.plate.Get<Stack>()!.Justify = 0.5f;
+        box.plate.FindChild("Keys")!.Get<Stack>()!.Justify = 0.5f;
         box.plate.Place(new Vector2(0.5f, 0.5f), new Vector2(WIDTH, 400));
         box.plate.Add(new Box { Fill = Palette.Plate, Outline = Palette.Ink, OutlineWidth = 6, Radius = 26, ShadowDepth = 10 });
         return root;
@@ -84,7 +86,7 @@ public sealed class DialogBox : Component
         inputField.BeginEdit();
     }
 
-    void FitPlate() => plate.SizeDelta = new Vector2(WIDTH, inputField.Node.ActiveSelf ? 420 : 330);
+    void FitPlate() => plate.SizeDelta = new Vector2(WIDTH, inputField.Node.ActiveSelf ? 400 : 300);
 
     static void SetLabel(Node key, string text)
     {

@@ -11,7 +11,7 @@ public sealed class PreferScreenSize : Component
     public void Refresh()
     {
         var element = Node.Get<LayoutElement>() ?? Node.Add(new LayoutElement());
-        var screen = Scene.Root.Size;
+        var screen = LayoutUtils.ScreenSize(Node);
         element.PreferredWidth = screen.X;
         element.PreferredHeight = screen.Y;
     }
