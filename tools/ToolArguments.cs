@@ -52,7 +52,7 @@ public sealed class ToolArguments
     {
         writer.WriteLine("""
             usage: Zentrilo.Tools COMMAND
-              bench [--quick]                          measure the engine; exits 1 when a figure falls short
+              bench [--quick]                          measure the engine and the game; exits 1 when a figure falls short
               soak [--games N] [--seed S] [--frames M] seeded devices under random input; exits 1 on exceptions
               gallery DIR                              render every sheet to DIR as PNG files
             """);

@@ -55,6 +55,12 @@ public sealed class CommandLineOptions
         Description = "With --frames: write the last frame to FILE as PNG.",
     };
 
+    readonly Option<string?> frameTimes = new("--frame-times")
+    {
+        HelpName = "FILE",
+        Description = "At quit, write each frame's drawing and swap time to FILE, in milliseconds, one frame a line.",
+    };
+
     readonly Option<string[]> set = new("--set")
     {
         HelpName = "KEY=VALUE",
@@ -87,7 +93,7 @@ public sealed class CommandLineOptions
             foreach (var item in result.GetValueOrDefault<string[]>() ?? [])
                 if (item.IndexOf('=') <= 0) result.AddError($"--set needs KEY=VALUE, not '{item}'");
         });
-        root = new RootCommand("Zentrilo, the cooperative party game.") { link, dataDir, backend, debug, scene, frames, screenshot, set };
+        root = new RootCommand("Zentrilo, the cooperative party game.") { link, dataDir, backend, debug, scene, frames, screenshot, frameTimes, set };
         root.Validators.Add(result =>
         {
             if (result.GetResult(screenshot) is not null && result.GetResult(frames) is null)
@@ -133,6 +139,7 @@ public sealed class CommandLineOptions
             Scene = result.GetValue(options.scene),
             Frames = result.GetValue(options.frames),
             Screenshot = result.GetValue(options.screenshot),
+            FrameTimes = result.GetValue(options.frameTimes),
             Settings = result.GetValue(options.set) ?? [],
         };
         return Outcome.Run;

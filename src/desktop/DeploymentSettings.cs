@@ -24,6 +24,9 @@ public sealed class DeploymentSettings
     /// <summary>Whether the local-network game stays on this computer: lobbies are announced on loopback only.</summary>
     public bool LoopbackOnly { get; init; }
 
+    /// <summary>Whether the log tells the finger's path for this player's share of each order, for a test that works the window.</summary>
+    public bool Narrate { get; init; }
+
     /// <summary>Where the backend is, for the log: scheme, host and port only, never a user or password in the address.</summary>
     public string BackendDescription =>
         Uri.TryCreate(BackendUrl, UriKind.Absolute, out var uri) ? $"{uri.Scheme}://{uri.Authority}" : "on this computer";
@@ -62,6 +65,7 @@ public sealed class DeploymentSettings
         ProbeUrl = HttpAddress(configuration, nameof(ProbeUrl)),
         GamesServiceEnabled = Switch(configuration, nameof(GamesServiceEnabled), true),
         LoopbackOnly = Switch(configuration, nameof(LoopbackOnly), false),
+        Narrate = Switch(configuration, nameof(Narrate), false),
     };
 
     /// <summary>An absolute http or https address, or empty; anything else is reported and left empty.</summary>

@@ -68,12 +68,17 @@ public static class DesktopProgram
         using var device = DesktopDevice.Open(log, dataFolder, settings.LoopbackOnly);
         Log.Info($"Data in {dataFolder}; backend {settings.BackendDescription}");
         var scene = CreateScene(device.Services, arguments.ToLaunchOptions(), game);
+        if (settings.Narrate)
+            using (scene.Enter())
+                new Node("GestureNarrator", scene.Root).Add(new Zentrilo.Debugging.GestureNarrator());
         // A terminal's Ctrl+C or the session ending quits as the window's close button does, so the game saves.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal(device.Platform));
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal(device.Platform));
-        var screenshotWritten = new FrameLoop(window, canvas, device, scene).Run(arguments.Frames, arguments.Screenshot);
+        var loop = new FrameLoop(window, canvas, device, scene);
+        var written = loop.Run(arguments.Frames, arguments.Screenshot, recordTimes: arguments.FrameTimes is not null);
+        if (arguments.FrameTimes is { } timesFile) written &= loop.WriteFrameTimes(timesFile);
         if (!device.Preferences.Flush()) Log.Warning("Preferences were not saved at exit");
-        return screenshotWritten ? EXIT_OK : EXIT_FAILED;
+        return written ? EXIT_OK : EXIT_FAILED;
     }
 
     /// <summary>The seam between the program and the game: a scene on this computer's device, filled by the game.</summary>

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using SDL;
 using static SDL.SDL3;
 
@@ -18,10 +20,14 @@ public sealed unsafe class FrameLoop(GameWindow window, GlCanvas canvas, Desktop
 
     readonly InputTranslator translator = new();
     readonly SceneRenderer renderer = new();
+    readonly List<(long Frame, double Milliseconds)> frameTimes = [];
     int? framesLeft;
 
-    /// <summary>Runs until quit. With <paramref name="frames"/>, quits after that many; false when the screenshot failed.</summary>
-    public bool Run(int? frames, string? screenshot)
+    /// <summary>
+    /// Runs until quit. With <paramref name="frames"/>, quits after that many; false when the screenshot failed.
+    /// With <paramref name="recordTimes"/>, each drawn frame's drawing and swap time is kept for <see cref="WriteFrameTimes"/>.
+    /// </summary>
+    public bool Run(int? frames, string? screenshot, bool recordTimes = false)
     {
         var succeeded = true;
         var last = device.Clock.Seconds;
@@ -37,13 +43,41 @@ public sealed unsafe class FrameLoop(GameWindow window, GlCanvas canvas, Desktop
             device.Audio.Pump();
             scene.Step(step);
             var final = frame == frames;
-            if (!window.IsOutOfSight || final) succeeded &= Draw(final ? screenshot : null);
+            if (!window.IsOutOfSight || final)
+            {
+                var start = Stopwatch.GetTimestamp();
+                succeeded &= Draw(final ? screenshot : null);
+                if (recordTimes) frameTimes.Add((frame, Stopwatch.GetElapsedTime(start).TotalMilliseconds));
+            }
             if (framesLeft > 0) framesLeft--;
             if (final) BeginQuit();
             device.Limiter.Wait();
         }
         renderer.Dispose();
         return succeeded;
+    }
+
+    /// <summary>
+    /// Writes the recorded frames as text: a first line "# pixels W x H" with the window's size, then "frame
+    /// milliseconds" for each drawn frame, counted from 1. False (and a logged error) when the file cannot be written.
+    /// </summary>
+    public bool WriteFrameTimes(string path)
+    {
+        try
+        {
+            if (Path.GetDirectoryName(path) is { Length: > 0 } folder) Directory.CreateDirectory(folder);
+            using var file = new StreamWriter(path);
+            var pixels = window.PixelSize;
+            file.WriteLine(string.Create(CultureInfo.InvariantCulture, $"# pixels {pixels.Width} x {pixels.Height}"));
+            foreach (var (frame, milliseconds) in frameTimes)
+                file.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{frame} {milliseconds:0.###}"));
+            return true;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Frame times not written to {path}: {exception.Message}");
+            return false;
+        }
     }
 
     void BeginQuit()

@@ -16,6 +16,9 @@ public sealed record LaunchArguments
     /// <summary>A PNG file for the last of <see cref="Frames"/>.</summary>
     public string? Screenshot { get; init; }
 
+    /// <summary>A text file for each frame's drawing and swap time, written at quit.</summary>
+    public string? FrameTimes { get; init; }
+
     /// <summary>"Key=Value" settings from --set, over every settings file and variable.</summary>
     public IReadOnlyList<string> Settings { get; init; } = [];
 

@@ -16,10 +16,10 @@ public sealed class CommandLineOptionsTests
     public void EveryOptionReachesTheProgramAndTheGame()
     {
         var outcome = Parse("--data-dir /tmp/p2 --backend https://example.test:8443 --debug lag,bots --scene BoardTester " +
-            "--frames 60 --screenshot shot.png --set ProbeUrl=http://probe.test/ zentrilo://join/ABCD", out var arguments, out _, out _);
+            "--frames 60 --screenshot shot.png --frame-times times.txt --set ProbeUrl=http://probe.test/ zentrilo://join/ABCD", out var arguments, out _, out _);
 
         Assert.Equal(CommandLineOptions.Outcome.Run, outcome);
-        Assert.Equal(("/tmp/p2", 60, "shot.png"), (arguments.DataDir, arguments.Frames!.Value, arguments.Screenshot));
+        Assert.Equal(("/tmp/p2", 60, "shot.png", "times.txt"), (arguments.DataDir, arguments.Frames!.Value, arguments.Screenshot, arguments.FrameTimes));
         Assert.Equal(["--ProbeUrl=http://probe.test/", "--BackendUrl=https://example.test:8443"], arguments.SettingItems);
         var options = arguments.ToLaunchOptions();
         Assert.Equal(("zentrilo://join/ABCD", "BoardTester", BuildDevelopmentLevel.Debug), (options.Link, options.SceneName, options.BuildLevel));
@@ -60,7 +60,7 @@ public sealed class CommandLineOptionsTests
     public void HelpExplainsEveryOption()
     {
         Assert.Equal(CommandLineOptions.Outcome.Done, Parse("--help", out _, out _, out var output));
-        foreach (var option in (string[])["--data-dir", "--backend", "--debug", "--scene", "--frames", "--screenshot", "--set", "<link>"])
+        foreach (var option in (string[])["--data-dir", "--backend", "--debug", "--scene", "--frames", "--screenshot", "--frame-times", "--set", "<link>"])
             Assert.Contains(option, output);
     }
 }

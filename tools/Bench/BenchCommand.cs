@@ -1,45 +1,58 @@
 namespace Zentrilo.Tools;
 
 /// <summary>
-/// <c>bench [--quick]</c>: the engine's figures, one a line, and (not in the quick bench, which takes seconds) the
-/// level curve of simulated crews. Timings live here, never in tests, and a figure that misses its target makes the
-/// command fail.
+/// <c>bench [--quick]</c>: the engine's and the game's figures, one a line, and (not in the quick bench, which takes
+/// seconds) the game screen in a real window, whole teams, and the level curve of simulated crews. Timings live here,
+/// never in tests, and a figure that misses its target makes the command fail.
 /// </summary>
 public static class BenchCommand
 {
     public static readonly string[] OPTIONS = ["quick!"];
 
-    static readonly (string What, Func<BenchSize, Figure> Measure)[] figures =
+    // Quick: also in the quick bench that ./test runs, which takes seconds and must pass; the slow figures, and those
+    // still short of their targets, are measured by the full bench alone.
+    static readonly (string What, bool Quick, Func<BenchSize, IEnumerable<Figure>> Measure)[] figures =
     [
-        ("empty frame", FrameFigures.EmptyFrame),
-        ("textured quads", FrameFigures.TexturedQuads),
-        ("moving quads", FrameFigures.MovingQuads),
-        ("layout", EngineFigures.LayoutPass),
-        ("tweens", EngineFigures.TweenThroughput),
-        ("./run when nothing changed", RunScriptFigure.Unchanged),
+        ("empty frame", true, One(FrameFigures.EmptyFrame)),
+        ("textured quads", true, One(FrameFigures.TexturedQuads)),
+        ("moving quads", true, One(FrameFigures.MovingQuads)),
+        ("layout", true, One(EngineFigures.LayoutPass)),
+        ("tweens", true, One(EngineFigures.TweenThroughput)),
+        ("calm frame allocation", false, One(GameFigures.CalmFrameAllocation)),
+        ("./run when nothing changed", true, One(RunScriptFigure.Unchanged)),
+        ("game screen in a window", false, _ => WindowFigures.Measure(Console.Out)),
+        ("success on every phone", false, One(GameFigures.SuccessShown)),
+        ("undrawn team", false, One(GameFigures.UndrawnTeamSpeed)),
     ];
+
+    static Func<BenchSize, IEnumerable<Figure>> One(Func<BenchSize, Figure> measure) => size => [measure(size)];
 
     public static int Run(ToolArguments arguments)
     {
         if (arguments.Words.Count > 0) throw new ToolArgumentException($"bench takes no word '{arguments.Words[0]}'");
         var size = arguments.Has("quick") ? BenchSize.QUICK : BenchSize.FULL;
         var shortCount = 0;
-        foreach (var (what, measure) in figures)
+        var count = 0;
+        foreach (var (what, quick, measure) in figures)
         {
+            if (size == BenchSize.QUICK && !quick) continue;
             try
             {
-                var figure = measure(size);
-                Console.WriteLine(figure);
-                if (!figure.Ok) shortCount++;
+                foreach (var figure in measure(size))
+                {
+                    Console.WriteLine(figure);
+                    count++;
+                    if (!figure.Ok) shortCount++;
+                }
             }
             catch (Exception exception)
             {
-                // A figure that cannot be measured is short too, and says why on its own line.
+                // A measurement that cannot be made is short too, and says why on its own line.
                 Console.WriteLine($"bench: {what} failed: {exception.GetType().Name}: {exception.Message.ReplaceLineEndings(" ")}");
+                count++;
                 shortCount++;
             }
         }
-        var count = figures.Length;
         if (size != BenchSize.QUICK)
         {
             foreach (var figure in LevelCurve.Measure(Console.Out))

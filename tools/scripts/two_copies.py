@@ -1,9 +1,10 @@
 #!/usr/bin/env python3
 """Two copies of the game in real windows, each on a display of its own, played with the mouse through xdotool.
 
-They find each other on the local network (announced on loopback only), turn their title dials to PLAY, press ready
-in the waiting room, win the first sector (the debug switch fakeInputs lets each copy work its own controls), lose
-the next by the host's "Lose Level" key, show the report, save its screenshot with "Share" and play again.
+They find each other on the local network (announced on loopback only), turn their title dials to PLAY, hold ready
+together in the waiting room, win the first sector, lose the next by the host's "Lose Level" key, show the report,
+save its screenshot with "Share" and play again. In play each copy tells in its log the finger's path for its share
+of the open orders (the Narrate setting), and the driver moves the real mouse along it and holds the keys it names.
 Usage: two_copies.py RUN WORK_FOLDER. Exits 0 when every step happened in time.
 """
 import math
@@ -11,10 +12,12 @@ import os
 import re
 import subprocess
 import sys
+import threading
 import time
 
 RUN, WORK = sys.argv[1], sys.argv[2]
-SWITCHES = "fakeInputs,useDebugLevelProgression,skipIntro"
+SWITCHES = "useDebugLevelProgression,skipIntro"
+FRAME = 1 / 60
 CANVAS_HEIGHT = 1024.0
 
 # Where the screens lay out what is pressed, in canvas units from the top-left corner.
@@ -42,9 +45,13 @@ class Copy:
         time.sleep(1)
         env = dict(os.environ, DISPLAY=self.display)
         self.program = subprocess.Popen(
-            [RUN, "--data-dir", os.path.join(self.folder, "data"), "--debug", SWITCHES, "--set", "LoopbackOnly=true"],
+            [RUN, "--data-dir", os.path.join(self.folder, "data"), "--debug", SWITCHES,
+             "--set", "LoopbackOnly=true", "--set", "Narrate=true"],
             stdout=open(self.log_path, "w"), stderr=subprocess.STDOUT, env=env)
         self.window = None
+        self.playing = False
+        self.mouse = threading.Lock()
+        self.told = 0
 
     def xdo(self, *args):
         result = subprocess.run(["xdotool", *map(str, args)], env=dict(os.environ, DISPLAY=self.display),
@@ -87,7 +94,40 @@ class Copy:
             time.sleep(0.03)
         self.xdo("mouseup", "1")
 
+    # Follows the log's narration: the finger's paths with the real mouse, and the keys held for shakes and flips.
+    def play(self):
+        self.playing = True
+        while self.playing:
+            lines = self.log().splitlines()
+            new, self.told = lines[self.told:], len(lines)
+            for line in new:
+                if "Finger:" in line:
+                    self.follow(line.split("Finger:", 1)[1])
+                elif "Key: " in line:
+                    key, seconds = line.split("Key: ", 1)[1].split()
+                    threading.Thread(target=self.hold_key, args=(key.lower(), float(seconds)), daemon=True).start()
+            time.sleep(0.1)
+
+    def follow(self, path):
+        with self.mouse:
+            for step in filter(None, (part.strip() for part in path.split(";"))):
+                kind, *point = step.split()
+                if point:
+                    self.xdo("mousemove", *self.at((float(point[0]), float(point[1]))))
+                if kind == "d":
+                    self.xdo("mousedown", "1")
+                elif kind == "u":
+                    self.xdo("mouseup", "1")
+                time.sleep(FRAME)
+
+    def hold_key(self, key, seconds):
+        self.xdo("windowfocus", self.window)
+        self.xdo("keydown", key)
+        time.sleep(seconds)
+        self.xdo("keyup", key)
+
     def stop(self):
+        self.playing = False
         for process in (self.program, self.xvfb):
             if process.poll() is None:
                 process.terminate()
@@ -120,14 +160,23 @@ def main():
             copy.turn_dial_to_play()
         wait_for("both in the waiting room", lambda: all("WaitingRoom" in copy.screens() for copy in copies), 90)
         time.sleep(1)
+        # Ready means holding the key: both fingers stay down until the team has launched.
         for copy in copies:
-            copy.click(READY_KEY)
+            copy.xdo("mousemove", *copy.at(READY_KEY))
+            copy.xdo("mousedown", "1")
+        wait_for("the team launched", lambda: all("Intermission" in copy.screens() for copy in copies), 60)
+        for copy in copies:
+            copy.xdo("mouseup", "1")
+            copy.told = len(copy.log().splitlines())
+            threading.Thread(target=copy.play, daemon=True).start()
         wait_for("both on the game screen", lambda: all("Game" in copy.screens() for copy in copies), 90)
         wait_for("the first sector won", lambda: all(copy.screens().count("Intermission") >= 2 for copy in copies), 180)
         wait_for("both in the second sector", lambda: all(copy.screens().count("Game") >= 2 for copy in copies), 90)
         time.sleep(3)
         for copy in copies:
-            copy.click(LOSE_LEVEL_KEY)
+            copy.playing = False
+            with copy.mouse:
+                copy.click(LOSE_LEVEL_KEY)
         wait_for("both on the report", lambda: all("GameOver" in copy.screens() for copy in copies), 60)
         time.sleep(4)
         copies[0].click(SHARE_KEY)

@@ -19,12 +19,15 @@ public interface ILayoutElement
 public static class Layout
 {
     /// <summary>Lays out every group of the tree, parents before children.</summary>
+    // By index, with no copies and no boxed enumerators: this walks the whole tree several times a frame.
     public static void Apply(Node node)
     {
         if (!node.ActiveInHierarchy) return;
-        foreach (var component in node.Components)
-            if (component is ILayoutGroup group && component.IsActiveAndEnabled) group.LayOutChildren();
-        foreach (var child in node.Children.ToArray()) Apply(child);
+        var components = node.Components;
+        for (var index = 0; index < components.Count; index++)
+            if (components[index] is ILayoutGroup group && components[index].IsActiveAndEnabled) group.LayOutChildren();
+        var children = node.Children;
+        for (var index = 0; index < children.Count; index++) Apply(children[index]);
     }
 
     /// <summary>
@@ -34,8 +37,9 @@ public static class Layout
     public static Vector2 PreferredSize(Node node)
     {
         var size = node.SizeDelta;
-        foreach (var component in node.Components)
-            if (component is ILayoutElement element and not LayoutElement && component.IsActiveAndEnabled)
+        var components = node.Components;
+        for (var index = 0; index < components.Count; index++)
+            if (components[index] is ILayoutElement element and not LayoutElement && components[index].IsActiveAndEnabled)
                 Take(element, ref size);
         if (node.Get<LayoutElement>() is { IsActiveAndEnabled: true } authored) Take(authored, ref size);
         return size;
@@ -50,8 +54,9 @@ public static class Layout
 
     public static float Grow(Node node)
     {
-        foreach (var component in node.Components)
-            if (component is ILayoutElement element && component.IsActiveAndEnabled && element.Grow > 0) return element.Grow;
+        var components = node.Components;
+        for (var index = 0; index < components.Count; index++)
+            if (components[index] is ILayoutElement element && components[index].IsActiveAndEnabled && element.Grow > 0) return element.Grow;
         return 0;
     }
 }

@@ -87,6 +87,19 @@ public sealed class Scene
     public void Step(float deltaTime)
     {
         using var entered = Enter();
+        stepDepth++;
+        try
+        {
+            StepFrame(deltaTime);
+        }
+        finally
+        {
+            stepDepth--;
+        }
+    }
+
+    void StepFrame(float deltaTime)
+    {
         inFrame = true;
         DeltaTime = deltaTime;
         Time += deltaTime;
@@ -95,17 +108,30 @@ public sealed class Scene
         Layout.Apply(Root);
         Input.Dispatch();
         StartPending();
-        foreach (var component in updating.ToArray())
-            if (component.IsRunning) Guard(component.CallUpdate, component, "update");
-        foreach (var component in updating.ToArray())
+        foreach (var component in Snapshot())
+            if (component.IsRunning) Guard(static running => running.CallUpdate(), component, "update");
+        foreach (var component in Snapshot())
             if (component.IsRunning) component.StepOwned(deltaTime);
         tweens.Step(deltaTime);
-        foreach (var component in updating.ToArray())
-            if (component.IsRunning) Guard(component.CallLateUpdate, component, "late update");
+        foreach (var component in Snapshot())
+            if (component.IsRunning) Guard(static running => running.CallLateUpdate(), component, "late update");
         StartPending();
         FlushDestroyed();
         Layout.Apply(Root);
         inFrame = false;
+    }
+
+    // The components to update as they stand at the start of a pass, in one list kept from frame to frame. A frame
+    // stepped from inside another (which nothing should do) gets its own copy rather than overwrite the outer one's.
+    readonly List<Component> snapshot = [];
+    int stepDepth;
+
+    List<Component> Snapshot()
+    {
+        if (stepDepth > 1) return [.. updating];
+        snapshot.Clear();
+        snapshot.AddRange(updating);
+        return snapshot;
     }
 
     void StartPending()
@@ -147,8 +173,46 @@ public sealed class Scene
 
     internal bool InFrame => inFrame;
 
-    internal void Guard(Action action, Component component, string step) =>
-        Guard(action, $"{component.GetType().Name} on {component.Node.Path} {step}");
+    // The place is put into words only when something failed: a frame calls this for every component.
+    internal void Guard(Action action, Component component, string step)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception exception)
+        {
+            HandleException(exception, Where(component, step));
+        }
+    }
+
+    /// <summary>As the other, for a call made without a new delegate each time (a static lambda given the component).</summary>
+    internal void Guard(Action<Component> action, Component component, string step)
+    {
+        try
+        {
+            action(component);
+        }
+        catch (Exception exception)
+        {
+            HandleException(exception, Where(component, step));
+        }
+    }
+
+    /// <summary>As the others, for a call that needs more than the component: a static lambda given its state, so no closure is made.</summary>
+    internal void Guard<TState>(Action<TState> action, TState state, Component component, string step)
+    {
+        try
+        {
+            action(state);
+        }
+        catch (Exception exception)
+        {
+            HandleException(exception, Where(component, step));
+        }
+    }
+
+    static string Where(Component component, string step) => $"{component.GetType().Name} on {component.Node.Path} {step}";
 
     internal void Guard(Action action, string where)
     {

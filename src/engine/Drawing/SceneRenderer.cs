@@ -34,7 +34,8 @@ public sealed class SceneRenderer : IDisposable
         canvas.ClipRect(new SKRect(0, 0, scene.Root.Size.X, scene.Root.Size.Y));
         var context = new DrawContext(canvas, box.Scale, Textures, gpu);
         DrawChildren(scene.Root, context);
-        foreach (var component in scene.Root.Components) DrawComponent(component, context, scene.Root.Size);
+        var rootComponents = scene.Root.Components;
+        for (var index = 0; index < rootComponents.Count; index++) DrawComponent(rootComponents[index], context, scene.Root.Size);
         canvas.Restore();
         Textures.EndFrame();
     }
@@ -48,9 +49,11 @@ public sealed class SceneRenderer : IDisposable
         return bitmap;
     }
 
+    // By index, with no copy and no boxed enumerator: drawing changes no tree, and this runs for every node each frame.
     void DrawChildren(Node node, DrawContext context)
     {
-        foreach (var child in node.Children.ToArray()) DrawNode(child, context);
+        var children = node.Children;
+        for (var index = 0; index < children.Count; index++) DrawNode(children[index], context);
     }
 
     void DrawNode(Node node, DrawContext context)
@@ -71,8 +74,9 @@ public sealed class SceneRenderer : IDisposable
 
     void DrawContent(Node node, DrawContext context, Vector2 size)
     {
-        foreach (var component in node.Components)
-            if (component is Graphic graphic && component.IsActiveAndEnabled) DrawComponent(graphic, context, size);
+        var components = node.Components;
+        for (var index = 0; index < components.Count; index++)
+            if (components[index] is Graphic graphic && graphic.IsActiveAndEnabled) DrawComponent(graphic, context, size);
         if (node.ClipChildren)
         {
             context.Canvas.Save();
@@ -80,22 +84,26 @@ public sealed class SceneRenderer : IDisposable
         }
         DrawChildren(node, context);
         if (node.ClipChildren) context.Canvas.Restore();
-        foreach (var component in node.Components)
-            if (component is IDrawAfterChildren after && component.IsActiveAndEnabled)
-                node.Scene.Guard(() => after.DrawAfterChildren(context, size), component, "draw");
+        for (var index = 0; index < components.Count; index++)
+            if (components[index] is IDrawAfterChildren after && components[index] is { IsActiveAndEnabled: true } component)
+                node.Scene.Guard(static call => call.After.DrawAfterChildren(call.Context, call.Size), (After: after, Context: context, Size: size),
+                    component, "draw");
     }
 
     void DrawComponent(Component component, DrawContext context, Vector2 size)
     {
-        if (component is Graphic graphic) component.Node.Scene.Guard(() => graphic.Draw(context, size), component, "draw");
+        if (component is Graphic graphic)
+            component.Node.Scene.Guard(static call => call.Graphic.Draw(call.Context, call.Size), (Graphic: graphic, Context: context, Size: size),
+                component, "draw");
     }
 
     // The node's working filters in the order they were added; null when none would change the picture.
     static List<ISubtreeFilter>? ActiveFilters(Node node)
     {
         List<ISubtreeFilter>? found = null;
-        foreach (var component in node.Components)
-            if (component is ISubtreeFilter { IsIdle: false } filter && component.IsActiveAndEnabled) (found ??= []).Add(filter);
+        var components = node.Components;
+        for (var index = 0; index < components.Count; index++)
+            if (components[index] is ISubtreeFilter { IsIdle: false } filter && components[index].IsActiveAndEnabled) (found ??= []).Add(filter);
         return found;
     }
 

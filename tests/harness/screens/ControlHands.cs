@@ -1,4 +1,5 @@
 using Zentrilo.Board;
+using Zentrilo.Debugging;
 
 namespace Zentrilo.Harness;
 

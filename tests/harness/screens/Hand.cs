@@ -1,11 +1,6 @@
-namespace Zentrilo.Harness;
+using Zentrilo.Debugging;
 
-/// <summary>
-/// A gesture as a finger plays it: one step a frame, each step either an event for the device (a press, a move,
-/// a release) or nothing while the hand waits, holds still or works the sensors. Steps are made as the frames
-/// come, from the scene as it stands then, so a gesture follows a board that turns or a panel that swings.
-/// </summary>
-delegate IEnumerable<InputEvent?> Gesture();
+namespace Zentrilo.Harness;
 
 /// <summary>
 /// The pair of hands holding one device: it plays queued gestures one after the other, from the scene's own
@@ -14,7 +9,7 @@ delegate IEnumerable<InputEvent?> Gesture();
 /// </summary>
 sealed class Hand(SimulatedDevice device) : Component
 {
-    public const int FINGER = 0;
+    public const int FINGER = Finger.FINGER;
 
     readonly Queue<Gesture> queue = new();
     IEnumerator<InputEvent?>? playing;

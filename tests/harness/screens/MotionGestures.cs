@@ -1,3 +1,4 @@
+using Zentrilo.Debugging;
 namespace Zentrilo.Harness;
 
 /// <summary>

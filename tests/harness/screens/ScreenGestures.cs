@@ -1,3 +1,4 @@
+using Zentrilo.Debugging;
 using Zentrilo.Presentation;
 
 namespace Zentrilo.Harness;

@@ -11,6 +11,10 @@ public static class TestScenes
         ("BoardTester", "random 4 x 4 boards from the debug generator, and their slide-out", BoardTester.Build),
         ("ControlTester", "one control kind, under slime, then in every size from 1 x 1 to 3 x 3", ControlTester.Build),
         ("InstructionTester", "an instruction line coming in, succeeding, failing and flashing", InstructionTester.Build),
+        ("BenchEmpty", "an empty canvas, the bench's measure of a frame", BenchScenes.BuildEmpty),
+        ("BenchCalm", "the game screen of a calm level in play", BenchScenes.BuildCalm),
+        ("BenchWorst", "the game screen under every hazard at once, the siren going", BenchScenes.BuildWorst),
+        ("BenchLevelStart", "a board built and sliding in, then its first hazards and distortion", BenchScenes.BuildLevelStart),
     ];
 
     public static IEnumerable<(string Name, string About)> All => SCENES.Select(scene => (scene.Name, scene.About));

@@ -1,11 +1,21 @@
-namespace Zentrilo.Harness;
+namespace Zentrilo.Debugging;
+
+/// <summary>
+/// A gesture as a finger plays it: one step a frame, each step either an event for the device (a press, a move,
+/// a release) or nothing while the hand waits, holds still or works the sensors. Steps are made as the frames
+/// come, from the scene as it stands then, so a gesture follows a board that turns or a panel that swings.
+/// </summary>
+public delegate IEnumerable<InputEvent?> Gesture();
 
 /// <summary>The steps gestures are made of, one per frame; see <see cref="Gesture"/>.</summary>
-static class Finger
+public static class Finger
 {
-    public static PointerInput Down(Vector2 canvasPoint) => new(Hand.FINGER, PointerPhase.Down, canvasPoint);
-    public static PointerInput Move(Vector2 canvasPoint) => new(Hand.FINGER, PointerPhase.Move, canvasPoint);
-    public static PointerInput Up(Vector2 canvasPoint) => new(Hand.FINGER, PointerPhase.Up, canvasPoint);
+    /// <summary>The pointer the gestures use: the mouse, or the first finger.</summary>
+    public const int FINGER = 0;
+
+    public static PointerInput Down(Vector2 canvasPoint) => new(FINGER, PointerPhase.Down, canvasPoint);
+    public static PointerInput Move(Vector2 canvasPoint) => new(FINGER, PointerPhase.Move, canvasPoint);
+    public static PointerInput Up(Vector2 canvasPoint) => new(FINGER, PointerPhase.Up, canvasPoint);
 
     public static IEnumerable<InputEvent?> Wait(int frames)
     {

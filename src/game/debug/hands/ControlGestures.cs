@@ -1,13 +1,13 @@
 using Zentrilo.Board;
 
-namespace Zentrilo.Harness;
+namespace Zentrilo.Debugging;
 
 /// <summary>
 /// How a person sets each widget to a state: keys are pressed and held a moment, latching keys, switches and
 /// numbered keys tapped (only when they are not there already), a slider's handle dragged onto its mark, a dial's
 /// knob turned round the top to its number. Points are read from where the parts stand when the finger gets there.
 /// </summary>
-static class ControlGestures
+public static class ControlGestures
 {
     /// <summary>Frames a key is held down: about a fifth of a second.</summary>
     public const int PUSH_HOLD = 12;

@@ -3,7 +3,7 @@ using SkiaSharp;
 using Zentrilo.Board;
 using Zentrilo.Presentation;
 
-namespace Zentrilo.Harness;
+namespace Zentrilo.Debugging;
 
 /// <summary>
 /// What a person does about a panel's hazards before working it. A loose panel is taken by its plate (never by
@@ -11,7 +11,7 @@ namespace Zentrilo.Harness;
 /// where the screw stops it, and let go there so that it drops into its slot. Slime is rubbed off with a finger
 /// that lands on the bare plate and then sweeps the whole panel, row by row.
 /// </summary>
-static class HazardGestures
+public static class HazardGestures
 {
     /// <summary>Tries at putting a loose panel back before the hand works it where it hangs.</summary>
     const int PUT_BACK_TRIES = 3;

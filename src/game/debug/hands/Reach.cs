@@ -1,11 +1,11 @@
-namespace Zentrilo.Harness;
+namespace Zentrilo.Debugging;
 
 /// <summary>
 /// Where a finger can land: the geometry of nodes as they stand on the canvas now, and which node a touch at a
 /// canvas point would go to. Canvas points are y down; a node's local points are y up from its pivot, as a
 /// widget reads its pointer.
 /// </summary>
-static class Reach
+public static class Reach
 {
     /// <summary>A point of a node (y up, from its pivot) on the canvas, through every turn, scale and mirror above it.</summary>
     public static Vector2 CanvasOf(Node node, Vector2 local)
