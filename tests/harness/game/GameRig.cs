@@ -25,7 +25,13 @@ public sealed partial class GameRig : IDisposable
             var name = $"phone {index}";
             var launch = Options.Launch;
             Devices.Add(new GameDevice(new SimulatedDevice(SeededEntropy.Derive(seed, index),
-                scene => GameScene.Build(scene, launch), name, network: Network.Join(name)), Options.Screens));
+                scene =>
+                {
+                    // The phones of one rig share their rendered sounds: the clips never change, and making each four
+                    // times over was a quarter of a team's simulation time.
+                    scene.Publish(sounds);
+                    GameScene.Build(scene, launch);
+                }, name, network: Network.Join(name)), Options.Screens));
         }
         Crew = new SimulatedCrew(Devices, Options.Model, seed) { GiveUpAfterLevel = Options.GiveUpAfterLevel, ByPointer = Options.ByPointer };
         StepUntil(() => Devices.All(device => device.Run(() => device.Game.IsLoaded && device.Facade.IsInitialized())), seconds: 5);
@@ -36,6 +42,8 @@ public sealed partial class GameRig : IDisposable
             device.Run(() => Options.Profile?.Invoke(at, device.Game.localPlayerInfo));
         }
     }
+
+    readonly SynthCache sounds = new();
 
     public int Seed { get; }
     public GameRigOptions Options { get; }
