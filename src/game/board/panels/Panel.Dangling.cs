@@ -114,10 +114,15 @@ public sealed partial class Panel
         MoveTo(defaultPosition, 1f, Ease.OutElastic);
     }
 
+    /// <summary>The finger's pull on a loose plate: stiff enough to hold a 3 x 1 plate upright against its weight.</summary>
+    public const float GRAB_HERTZ = 12f;
+
     void Grab(Vector2 canvasPoint)
     {
         if (loosePlate is null) return;
-        dragJoint ??= loosePlate.Add(new TargetJoint2D());
+        // A stiff pull, so that even a wide plate follows the finger up to its slot instead of sagging short of the
+        // few degrees within which it drops back in.
+        dragJoint ??= loosePlate.Add(new TargetJoint2D { Frequency = GRAB_HERTZ });
         dragJoint.Grab(canvasPoint);
     }
 

@@ -72,6 +72,27 @@ public sealed class PanelDanglingTests
         Assert.Equal(Vector2.One, panel.Node.Scale);
     }
 
+    // A wide plate is heavy on its screw: lifted to exactly where it belongs and let go, it must drop back in, not rest
+    // short of upright under its own weight.
+    [Fact]
+    public void AWidePlateHeldWhereItBelongsDropsBackIntoItsSlot()
+    {
+        var fixture = new BoardFixture();
+        using var _ = fixture;
+        fixture.Build(Board());
+        var panel = fixture.board.PanelById(1)!;
+        var home = panel.Node.CanvasCentre;
+        fixture.device.Run(() => panel.Dangle(PanelCorner.TopLeft));
+        fixture.device.Step(120);
+        var grabbed = fixture.device.Run(() => panel.Node.CanvasCentre);
+        fixture.device.Press(grabbed);
+        var path = Enumerable.Range(1, 40).Select(step => Vector2.Lerp(grabbed, home, step / 40f)).ToArray();
+        foreach (var point in path) fixture.device.Schedule(new PointerInput(0, PointerPhase.Move, point));
+        for (var hold = 0; hold < 40; hold++) fixture.device.Schedule(new PointerInput(0, PointerPhase.Move, home));
+        fixture.device.Release(home);
+        fixture.device.StepUntil(() => !panel.isDangling, frames: 150);
+    }
+
     [Fact]
     public void AFixedPanelStaysPutForASecondAndDuringAReflectionMatrixNoPanelComesLoose()
     {
