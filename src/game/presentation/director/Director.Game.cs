@@ -49,26 +49,29 @@ public sealed partial class Director
         instructionDisplay?.PlayBeginSound();
     }
 
-    void OnSuccess(Instruction? instruction, LevelProgress progress)
-    {
-        SoundPlayer.Play(ScreenSounds.Success);
-        viewscreen?.Flash(SuccessFlash);
-        viewscreen?.AnimateShipProgress(progress.normalizedProgress);
-        if (instruction is null) return;
-        if (IsMine(instruction)) instructionDisplay?.OutroInstructionWithSuccess(instruction);
-        if (instruction.Type == InstructionType.Wormhole) gameScreen?.ShowWormholeSuccess();
-        else if (instruction.Type == InstructionType.Asteroid) gameScreen?.ShowAsteroidSuccess();
-    }
+    void OnSuccess(Instruction? instruction, LevelProgress progress) => ShowResult(instruction, progress, success: true);
 
-    void OnFailure(Instruction? instruction, LevelProgress progress)
+    void OnFailure(Instruction? instruction, LevelProgress progress) => ShowResult(instruction, progress, success: false);
+
+    // Every device hears and sees every result; only the reader's own line plays its outro.
+    void ShowResult(Instruction? instruction, LevelProgress progress, bool success)
     {
-        SoundPlayer.Play(ScreenSounds.Failure);
-        viewscreen?.Flash(FailureFlash);
+        SoundPlayer.Play(success ? ScreenSounds.Success : ScreenSounds.Failure);
+        viewscreen?.Flash(success ? SuccessFlash : FailureFlash);
         viewscreen?.AnimateShipProgress(progress.normalizedProgress);
         if (instruction is null) return;
-        if (IsMine(instruction)) instructionDisplay?.OutroInstructionWithFailure(instruction);
-        if (instruction.Type == InstructionType.Wormhole) gameScreen?.ShowWormholeFailure();
-        else if (instruction.Type == InstructionType.Asteroid) gameScreen?.ShowAsteroidFailure();
+        if (IsMine(instruction))
+        {
+            if (success) instructionDisplay?.OutroInstructionWithSuccess(instruction);
+            else instructionDisplay?.OutroInstructionWithFailure(instruction);
+        }
+        switch (instruction.Type)
+        {
+            case InstructionType.Wormhole when success: gameScreen?.ShowWormholeSuccess(); break;
+            case InstructionType.Wormhole: gameScreen?.ShowWormholeFailure(); break;
+            case InstructionType.Asteroid when success: gameScreen?.ShowAsteroidSuccess(); break;
+            case InstructionType.Asteroid: gameScreen?.ShowAsteroidFailure(); break;
+        }
     }
 
     bool IsMine(Instruction instruction) => gameSession?.player is { } local && instruction.Owner == local.playerIndex;
