@@ -40,6 +40,9 @@ public sealed class ToolArguments
 
     public bool Has(string name) => switches.Contains(name);
 
+    /// <summary>The option's value, or null when it was not given.</summary>
+    public string? Text(string name) => options.TryGetValue(name, out var text) ? text : null;
+
     public int Int(string name, int fallback, int min, int max)
     {
         if (!options.TryGetValue(name, out var text)) return fallback;
@@ -54,7 +57,7 @@ public sealed class ToolArguments
             usage: Zentrilo.Tools COMMAND
               bench [--quick]                          measure the engine and the game; exits 1 when a figure falls short
               soak [--games N] [--seed S] [--frames M] seeded devices under random input; exits 1 on exceptions
-              gallery DIR                              render every sheet to DIR as PNG files
+              gallery DIR [--only A,B]                 render every sheet (or those named) to DIR as PNG files
             """);
         return exitCode;
     }

@@ -27,6 +27,9 @@ public sealed class DeploymentSettings
     /// <summary>Whether the log tells the finger's path for this player's share of each order, for a test that works the window.</summary>
     public bool Narrate { get; init; }
 
+    /// <summary>The outside addresses the game may offer; each one empty unless set.</summary>
+    public ExternalLinks Links { get; init; } = ExternalLinks.None;
+
     /// <summary>Where the backend is, for the log: scheme, host and port only, never a user or password in the address.</summary>
     public string BackendDescription =>
         Uri.TryCreate(BackendUrl, UriKind.Absolute, out var uri) ? $"{uri.Scheme}://{uri.Authority}" : "on this computer";
@@ -66,7 +69,44 @@ public sealed class DeploymentSettings
         GamesServiceEnabled = Switch(configuration, nameof(GamesServiceEnabled), true),
         LoopbackOnly = Switch(configuration, nameof(LoopbackOnly), false),
         Narrate = Switch(configuration, nameof(Narrate), false),
+        Links = ReadLinks(configuration),
     };
+
+    /// <summary>
+    /// The keys ClubWebsiteUrl, FeedbackAddress, DeveloperPageUrl, SoundtrackUrl, PrivacyPageUrl and the list
+    /// OtherGames (items with Title and Url). A malformed address is reported and left out.
+    /// </summary>
+    static ExternalLinks ReadLinks(IConfiguration configuration)
+    {
+        var games = new List<OtherGame>();
+        foreach (var item in configuration.GetSection("OtherGames").GetChildren())
+        {
+            var title = item["Title"]?.Trim() ?? "";
+            var page = item["Url"]?.Trim() ?? "";
+            if (title.Length > 0 && IsHttpAddress(page)) games.Add(new OtherGame(title, page));
+            else Log.Warning($"Setting OtherGames:{item.Key} needs a Title and an http or https Url; left out");
+        }
+        var feedback = configuration["FeedbackAddress"]?.Trim() ?? "";
+        if (feedback.Length > 0 && !IsMailAddress(feedback))
+        {
+            Log.Warning("Setting FeedbackAddress is not an e-mail address; left empty");
+            feedback = "";
+        }
+        return new ExternalLinks
+        {
+            ClubWebsite = HttpAddress(configuration, "ClubWebsiteUrl"),
+            FeedbackAddress = feedback,
+            DeveloperPage = HttpAddress(configuration, "DeveloperPageUrl"),
+            SoundtrackPage = HttpAddress(configuration, "SoundtrackUrl"),
+            PrivacyPage = HttpAddress(configuration, "PrivacyPageUrl"),
+            OtherGames = games,
+        };
+    }
+
+    /// <summary>One address with a local part and a domain, and nothing a mail link could read as a header.</summary>
+    public static bool IsMailAddress(string text) =>
+        text.IndexOfAny(['?', '&', '\r', '\n', ' ', '<', '>']) < 0 && text.IndexOf('@') is > 0 and var at && at < text.Length - 3
+        && text.IndexOf('.', at) > at + 1;
 
     /// <summary>An absolute http or https address, or empty; anything else is reported and left empty.</summary>
     static string HttpAddress(IConfiguration configuration, string key)

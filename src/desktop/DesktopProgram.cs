@@ -67,7 +67,7 @@ public static class DesktopProgram
         SDL_EnableScreenSaver();
         using var device = DesktopDevice.Open(log, dataFolder, settings.LoopbackOnly);
         Log.Info($"Data in {dataFolder}; backend {settings.BackendDescription}");
-        var scene = CreateScene(device.Services, arguments.ToLaunchOptions(), game);
+        var scene = CreateScene(device.Services, arguments.ToLaunchOptions() with { Links = settings.Links }, game);
         if (settings.Narrate)
             using (scene.Enter())
                 new Node("GestureNarrator", scene.Root).Add(new Zentrilo.Debugging.GestureNarrator());

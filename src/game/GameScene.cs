@@ -18,6 +18,9 @@ public sealed record LaunchOptions
 
     /// <summary>Whether the device has its screens; a headless device of the harness puts its own director in their place.</summary>
     public bool Screens { get; init; } = true;
+
+    /// <summary>The outside addresses the screens may offer.</summary>
+    public ExternalLinks Links { get; init; } = ExternalLinks.None;
 }
 
 /// <summary>
@@ -30,6 +33,7 @@ public static class GameScene
     {
         using var entered = scene.Enter();
         DressStockWidgets();
+        scene.Publish(options.Links);
         var root = new Node("Game", scene.Root);
         root.Add(new BuildConfig { level = options.BuildLevel, version = options.Version, buildNumber = options.BuildNumber });
         Board.ControlLibrary.Create(root);

@@ -52,5 +52,15 @@ public static class GallerySheets
         new SceneSheet("dialogs", Zentrilo.Presentation.DirectorSheet.BuildDialogs, frames: Zentrilo.Presentation.TitleSheet.FRAMES,
             width: 1280, height: 512),
         new KindSizesSheet(),
+        .. SkinSheets(),
     ];
+
+    /// <summary>"skin-default", "skin-barquentine", ...: one sheet per ship whose record the assets hold.</summary>
+    static IEnumerable<IGallerySheet> SkinSheets() =>
+        Zentrilo.Presentation.Skin.SKIN_MENU_ORDER
+            .Where(folder => File.Exists(Path.Combine(Zentrilo.Harness.RepositoryRoot.Assets, Zentrilo.Presentation.Skin.SKINS_FOLDER, folder,
+                Zentrilo.Presentation.Skin.RECORD_FILE)))
+            .Select(folder => new SideBySideSheet("skin-" + folder.ToLowerInvariant(),
+                new SceneSheet("game", scene => Zentrilo.Presentation.SkinSheet.BuildGame(scene, folder), frames: 60),
+                new SceneSheet("controls", scene => Zentrilo.Presentation.SkinSheet.BuildControls(scene, folder))));
 }

@@ -16,8 +16,14 @@ public static class WidgetSheet
     public static void Build(Scene scene)
     {
         using var entered = scene.Enter();
+        Build(scene, scene.Root);
+    }
+
+    /// <summary>The sheet filling <paramref name="parent"/>, 640 × 1024 units, in the current skin.</summary>
+    public static void Build(Scene scene, Node parent)
+    {
         var root = Ui.Layer("WidgetSheet").With(new Box { Fill = Palette.Hull, Outline = Palette.Hull, OutlineWidth = 0, Radius = 0, ShadowDepth = 0, Light = 0.06f });
-        root.SetParent(scene.Root);
+        root.SetParent(parent);
         var states = new List<(Control Control, int State)>();
         void Add(string name, int column, int row, int width, int height, Node widget, int state = -1, string plate = "panel")
         {
@@ -76,7 +82,7 @@ public static class WidgetSheet
             for (var half = 0; half < 2; half++)
             {
                 var icon = new Node(pairs[index][half], plate).Place(new Vector2(half == 0 ? 0.28f : 0.72f, 0.5f), new Vector2(54, 54), Vector2.Zero, new Vector2(0.5f, 0.5f));
-                icon.Add(new Image(skin?.GetSkinImage(pairs[index][half])) { Fit = ImageFit.Contain });
+                icon.Add(new Image(skin?.GetSkinImageOrDefault(pairs[index][half])) { Fit = ImageFit.Contain });
             }
         }
     }

@@ -25,8 +25,7 @@ public static class DirectorScene
 
         director.fullStarfield = new Node("FullStarfield", shaker).Fill();
         director.fullStarfield.Add(new Starfield());
-        machine.sharedBackground = new Node("SharedBackground", shaker).Fill();
-        machine.sharedBackground.Add(new HullBackground());
+        machine.sharedBackground = SkinWallpaper.Create(shaker);
 
         var loading = new Node("LoadingScreen", shaker).Add(new LoadingScreen());
         loading.Progress = () => Game.instance.IsLoaded ? 1f : 0.35f;

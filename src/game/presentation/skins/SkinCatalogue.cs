@@ -49,8 +49,11 @@ public sealed partial class Skin
 
     public static Skin? DefaultSkin() => SkinWithName(DEFAULT_SKIN);
 
-    /// <summary>The skin the application is dressed in; the default skin when none is set or there is no application.</summary>
-    public static Skin? CurrentSkin() => Scene.Current.Find<Game>()?.skin ?? DefaultSkin();
+    /// <summary>
+    /// The skin the application is dressed in; the default skin when none is set. A device without the application
+    /// root (a sheet of the gallery) is dressed in the skin published to its scene, if any.
+    /// </summary>
+    public static Skin? CurrentSkin() => Scene.Current.Find<Game>()?.skin ?? Scene.Current.Find<Skin>() ?? DefaultSkin();
 
     /// <summary>Re-dresses every skinnable element of every active object in the current scene.</summary>
     public static void ChangeSkin(Skin skin)

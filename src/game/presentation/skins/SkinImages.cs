@@ -28,6 +28,19 @@ public sealed partial class Skin
         return assetBundle.Image(name);
     }
 
+    /// <summary>
+    /// The image of that name, or the default skin's when this skin has none (a ship drawn before an image was added,
+    /// or a bundle still arriving), so that no control is ever left without a picture.
+    /// </summary>
+    public Art? GetSkinImageOrDefault(string name) =>
+        GetSkinImage(name) ?? (folderName == DEFAULT_SKIN ? null : DefaultSkin()?.GetSkinImage(name));
+
+    /// <summary>The slices of the image that <see cref="GetSkinImageOrDefault"/> gives.</summary>
+    public SKRect? GetSkinImageSlicesOrDefault(string name) =>
+        FolderImage(name) is not null || assetBundle?.Image(name) is not null || folderName == DEFAULT_SKIN
+            ? GetSkinImageSlices(name)
+            : DefaultSkin()?.GetSkinImageSlices(name) ?? GetSkinImageSlices(name);
+
     Art? FolderImage(string name)
     {
         if (folderImages.TryGetValue(name, out var known)) return known;

@@ -57,13 +57,13 @@ public sealed class Skinnable : SkinnableBase
         }
     }
 
-    Art? Art(string name) => name.Length > 0 ? skin?.GetSkinImage(name) : null;
+    Art? Art(string name) => name.Length > 0 ? skin?.GetSkinImageOrDefault(name) : null;
 
     void Show(string name)
     {
         if (image is null || name.Length == 0 || skin is null) return;
-        image.Art = skin.GetSkinImage(name);
-        image.Slices = skin.GetSkinImageSlices(name);
+        image.Art = skin.GetSkinImageOrDefault(name);
+        image.Slices = skin.GetSkinImageSlicesOrDefault(name);
     }
 
     void Tint(Colour colour)

@@ -2,7 +2,7 @@ namespace Zentrilo.Presentation;
 
 /// <summary>
 /// The blazing wall behind the ship. It is as wide as the viewscreen and its right edge is the front the viewscreen
-/// moves; the supernova art is that front, as tall as the window, and the overflow fills the rest behind it, two
+/// moves; the skin's threat art is that front, as tall as the window, and the overflow fills the rest behind it, two
 /// units into the supernova so that no seam shows. The skin chooses whether the fire adds its light to space.
 /// </summary>
 public sealed class Threat : SkinnableBase
@@ -51,5 +51,12 @@ public sealed class Threat : SkinnableBase
         overflow.AnchoredPosition = Vector2.Zero;
     }
 
-    public override void ChangeSkin(Skin skin) => supernovaImage.Additive = skin.threatBlendModeAdditive;
+    /// <summary>The skin's menace: its front and body, and whether the fire adds its light to space.</summary>
+    public override void ChangeSkin(Skin skin)
+    {
+        supernovaImage.Art = skin.GetSkinImageOrDefault(ViewscreenArt.THREAT_IMAGE);
+        supernovaImage.Additive = skin.threatBlendModeAdditive;
+        if (overflow.Get<Image>() is { } body) body.Art = skin.GetSkinImageOrDefault(ViewscreenArt.THREAT_OVERFLOW_IMAGE);
+        SizeToFit();
+    }
 }

@@ -14,6 +14,11 @@ public static class ViewscreenArt
 
     public static readonly Vector2 SHIP_SIZE = new(110, 70);
 
+    /// <summary>The skin's images of the ship, the threat's burning front and the threat's body behind it.</summary>
+    public const string SHIP_IMAGE = "Ship";
+    public const string THREAT_IMAGE = "Threat";
+    public const string THREAT_OVERFLOW_IMAGE = "ThreatOverflow";
+
     /// <summary>Key of the words that show after a wormhole hit.</summary>
     public const string WORMHOLE_TEXT_KEY = "WormholeWibbly";
 
@@ -59,7 +64,9 @@ public static class ViewscreenArt
         // The flame's root tucks under the tail of the hull, drawn first; it grows to the left from there.
         var thruster = new Node("Thruster", ship).Place(new Vector2(0.24f, 0.5f), new Vector2(34, 26), Vector2.Zero, new Vector2(1, 0.5f));
         thruster.Add(new ThrusterFlame());
-        new Node("Hull", ship).Fill().Add(new Image(Assets.Art("art/viewscreen/ship.svg")) { Fit = ImageFit.Stretch });
+        var hull = new Node("Hull", ship).Fill();
+        hull.Add(new Image { Fit = ImageFit.Stretch });
+        hull.Add(new Skinnable(SHIP_IMAGE));
         new Node("Hazards", space).Fill();
         new Node("Flash", space).Fill().Add(new Image(WHITE) { Colour = Colour.Clear });
         new Node("Overlay", space).Fill().Add(new Image(WHITE) { Colour = Colour.Clear });
@@ -87,14 +94,14 @@ public static class ViewscreenArt
             SizeDelta = new Vector2(space.Size.X, 0),
         };
         var overflow = new Node("Overflow", threat) { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, Pivot = new Vector2(0, 0.5f) };
-        overflow.Add(new Image(Assets.Art("art/viewscreen/threat_overflow.svg")) { Fit = ImageFit.Stretch });
+        overflow.Add(new Image { Fit = ImageFit.Stretch });
         var supernova = new Node("Supernova", threat)
         {
             AnchorMin = new Vector2(1, 0),
             AnchorMax = new Vector2(1, 1),
             Pivot = new Vector2(1, 0.5f),
         };
-        supernova.Add(new BlendedImage(Assets.Art("art/viewscreen/supernova.svg")) { Fit = ImageFit.Stretch });
+        supernova.Add(new BlendedImage { Fit = ImageFit.Stretch });
         threat.Add(new Threat());
     }
 

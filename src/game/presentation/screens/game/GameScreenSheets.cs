@@ -12,20 +12,20 @@ public static class GameScreenSheets
     const float FRAME = 1 / 60f;
 
     /// <summary>The screen's surroundings as a device has them: the camera, the shaken container, the hull, the viewscreen.</summary>
-    public static GameScreen BuildScreen(Scene scene, int seed)
+    public static GameScreen BuildScreen(Scene scene, int seed, Node? parent = null)
     {
         RNG.SetRandomSeed(seed, 0);
-        var screens = new Node(GameScreen.SCREENS, scene.Root).Fill();
+        var screens = new Node(GameScreen.SCREENS, parent ?? scene.Root).Fill();
         var shaker = new Node("Shaker", screens).Fill();
         shaker.Add(new ScreenShakeEffect());
-        new Node("SharedBackground", shaker).Fill().Add(new HullBackground());
+        SkinWallpaper.Create(shaker);
         var library = ControlLibrary.Create(scene.Root);
         var screen = new Node("GameScreen", shaker).Add(new GameScreen());
         var top = new Node("SharedTopScreen", shaker).Place(new Vector2(0.5f, 1), new Vector2(Scene.REFERENCE_SIZE.X, 200), Vector2.Zero,
             new Vector2(0.5f, 1));
         screen.viewscreen = Viewscreen.Create(top);
         var names = new ControlNameGenerator(Lexicon.BuiltIn(BoardConditions.DEFAULT_LANGUAGE)!);
-        var skin = Skin.DefaultSkin();
+        var skin = Skin.CurrentSkin();
         var counter = 0;
         var data = new PanelGenerator(library, names, SymbolPack.Normal).GeneratePanelBoard(new Vector2(4, 4), 1, 0,
             skin?.buttonColour ?? Colour.White, skin?.buttonTextColour ?? Palette.Ink, ref counter);
@@ -42,7 +42,13 @@ public static class GameScreenSheets
     public static void Build(Scene scene)
     {
         using var entered = scene.Enter();
-        var screen = BuildScreen(scene, 7);
+        Build(scene, scene.Root);
+    }
+
+    /// <summary>The "game-screen" sheet filling <paramref name="parent"/>, in the current skin.</summary>
+    public static void Build(Scene scene, Node parent)
+    {
+        var screen = BuildScreen(scene, 7, parent);
         var words = screen.Node.Get<SheetWords>()!;
         var panels = screen.board.Panels;
         foreach (var index in new[] { 1, panels.Count - 1 })

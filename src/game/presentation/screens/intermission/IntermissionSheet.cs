@@ -22,7 +22,7 @@ public static class IntermissionSheet
     static void Stage(Scene scene, SpecialEvent specialEvent, bool pause)
     {
         var screens = new Node("Screens", scene.Root).Fill();
-        new Node("SharedBackground", screens).Fill().Add(new HullBackground());
+        SkinWallpaper.Create(screens);
         var screen = new Node("IntermissionScreen", screens).Add(new IntermissionScreen());
         var top = new Node("SharedTopScreen", screens).Place(new Vector2(0.5f, 1), new Vector2(640, IntermissionScreen.VIEWSCREEN_HEIGHT));
         Viewscreen.Create(top);
