@@ -167,15 +167,37 @@ public abstract class Component
         return tween;
     }
 
+    // The routines of the component being stepped are copied here, so that a routine may start or stop others;
+    // one list a thread, lent out while in use.
+    [ThreadStatic] static List<Routine>? spareStepping;
+
     internal void StepOwned(float deltaTime)
     {
         if (routines.Count == 0) return;
-        foreach (var routine in routines.ToArray())
+        var stepping = spareStepping ?? [];
+        spareStepping = null;
+        stepping.AddRange(routines);
+        try
         {
-            if (!IsRunning) return;
-            var keepGoing = true;
-            Scene.Guard(() => keepGoing = routine.Step(deltaTime), this, "routine");
-            if (!keepGoing || routine.IsDone) routines.Remove(routine);
+            foreach (var routine in stepping)
+            {
+                if (!IsRunning) return;
+                var keepGoing = true;
+                try
+                {
+                    keepGoing = routine.Step(deltaTime);
+                }
+                catch (Exception exception)
+                {
+                    Scene.HandleException(exception, Scene.Where(this, "routine"));
+                }
+                if (!keepGoing || routine.IsDone) routines.Remove(routine);
+            }
+        }
+        finally
+        {
+            stepping.Clear();
+            spareStepping = stepping;
         }
     }
 }

@@ -212,7 +212,7 @@ public sealed class Scene
         }
     }
 
-    static string Where(Component component, string step) => $"{component.GetType().Name} on {component.Node.Path} {step}";
+    internal static string Where(Component component, string step) => $"{component.GetType().Name} on {component.Node.Path} {step}";
 
     internal void Guard(Action action, string where)
     {

@@ -14,6 +14,9 @@ public sealed class DrawContext(SKCanvas canvas, float pixelScale, TextureCache 
     public TextureCache Textures { get; } = textures;
     public GRContext? Gpu { get; } = gpu;
 
+    /// <summary>The reused paints for drawing textures.</summary>
+    public PaintCache Paints => Textures.Paints;
+
     /// <summary>The alpha of the node's group, all ancestors included.</summary>
     public float Alpha { get; internal set; } = 1f;
 

@@ -22,6 +22,8 @@ public readonly record struct Letterbox(float Scale, float OffsetX, float Offset
 public sealed class SceneRenderer : IDisposable
 {
     public TextureCache Textures { get; } = new();
+
+    DrawContext? frameContext;
     public SKColor Background { get; set; } = Palette.Ink.ToSk();
 
     public void Render(Scene scene, SKCanvas canvas, Letterbox box, GRContext? gpu = null)
@@ -32,7 +34,11 @@ public sealed class SceneRenderer : IDisposable
         canvas.Save();
         canvas.SetMatrix(box.Matrix);
         canvas.ClipRect(new SKRect(0, 0, scene.Root.Size.X, scene.Root.Size.Y));
-        var context = new DrawContext(canvas, box.Scale, Textures, gpu);
+        // One context a renderer, set for each frame: a frame allocates nothing of its own.
+        var context = frameContext is { } kept && kept.Canvas == canvas && kept.PixelScale == box.Scale && kept.Gpu == gpu
+            ? kept
+            : frameContext = new DrawContext(canvas, box.Scale, Textures, gpu);
+        context.Alpha = 1f;
         DrawChildren(scene.Root, context);
         var rootComponents = scene.Root.Components;
         for (var index = 0; index < rootComponents.Count; index++) DrawComponent(rootComponents[index], context, scene.Root.Size);

@@ -21,8 +21,18 @@ public sealed class TextureCache : IDisposable
 
     public int Count => entries.Count;
 
+    /// <summary>The paints the textures are drawn with.</summary>
+    public PaintCache Paints { get; } = new();
+
     /// <summary>The texture for <paramref name="key"/> at the pixel size, painted by <paramref name="paint"/> on first use.</summary>
-    public SKImage Get(object key, int width, int height, Action<SKCanvas> paint, GRContext? gpu)
+    public SKImage Get(object key, int width, int height, Action<SKCanvas> paint, GRContext? gpu) =>
+        Get(key, width, height, paint, static (canvas, draw) => draw(canvas), gpu);
+
+    /// <summary>
+    /// As the other, for a painter that is a static lambda given <paramref name="state"/>: a frame that finds its
+    /// textures made then allocates nothing for them.
+    /// </summary>
+    public SKImage Get<TState>(object key, int width, int height, TState state, Action<SKCanvas, TState> paint, GRContext? gpu)
     {
         width = Math.Max(1, width);
         height = Math.Max(1, height);
@@ -31,7 +41,7 @@ public sealed class TextureCache : IDisposable
         {
             using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
             surface.Canvas.Clear(SKColors.Transparent);
-            paint(surface.Canvas);
+            paint(surface.Canvas, state);
             var image = surface.Snapshot();
             if (gpu is not null)
             {
@@ -73,5 +83,6 @@ public sealed class TextureCache : IDisposable
     {
         foreach (var entry in entries.Values) entry.Image.Dispose();
         entries.Clear();
+        Paints.Dispose();
     }
 }

@@ -31,16 +31,14 @@ internal static class LabelTexture
             return;
         }
         used = context.Textures;
-        var image = context.Textures.Get(layout, width, height, surface =>
+        var image = context.Textures.Get(layout, width, height, (layout, scale, area), static (surface, state) =>
         {
-            surface.Scale(scale);
-            surface.Translate(-area.Left, -area.Top);
-            layout.Draw(surface, 1f);
+            surface.Scale(state.scale);
+            surface.Translate(-state.area.Left, -state.area.Top);
+            state.layout.Draw(surface, 1f);
         }, context.Gpu);
-        using var filter = tint.R < 1 || tint.G < 1 || tint.B < 1
-            ? SKColorFilter.CreateColorMatrix([tint.R, 0, 0, 0, 0, 0, tint.G, 0, 0, 0, 0, 0, tint.B, 0, 0, 0, 0, 0, 1, 0])
-            : null;
-        using var paint = new SKPaint { Color = SKColors.White.WithAlpha(ToByte(tint.A)), ColorFilter = filter };
+        var paint = context.Paints.Tinted(tint, 1f);
+        paint.IsAntialias = false;
         var matrix = canvas.TotalMatrix;
         var axisAligned = matrix.SkewX == 0 && matrix.SkewY == 0 && matrix.Persp0 == 0 && matrix.Persp1 == 0
             && matrix.ScaleX > 0 && MathF.Abs(matrix.ScaleY - matrix.ScaleX) < 0.0001f * matrix.ScaleX;
@@ -58,6 +56,4 @@ internal static class LabelTexture
             canvas.DrawImage(image, SKRect.Create(area.Left, area.Top, width / scale, height / scale), sampling, paint);
         }
     }
-
-    static byte ToByte(float value) => (byte)Math.Clamp(MathF.Round(value * 255f), 0, 255);
 }

@@ -105,7 +105,9 @@ sealed class TweenRunner
         foreach (var tween in created)
             if (!tween.managedBySequence && !playing.Contains(tween)) playing.Add(tween);
         created.Clear();
-        foreach (var tween in playing.ToArray())
+        // A kept copy: a tween's callbacks may start others (they wait in created) but never step the runner.
+        stepping.AddRange(playing);
+        foreach (var tween in stepping)
         {
             if (tween.IsFinished) continue;
             if (tween.owner is Node { IsDestroyed: true } or Component { IsDestroyed: true })
@@ -116,8 +118,11 @@ sealed class TweenRunner
             if (tween is Sequence sequence) StepSequence(sequence, deltaTime);
             else tween.Advance(deltaTime);
         }
+        stepping.Clear();
         playing.RemoveAll(tween => tween.IsFinished);
     }
+
+    readonly List<Tween> stepping = [];
 
     void StepSequence(Sequence sequence, float deltaTime)
     {

@@ -25,16 +25,24 @@ public sealed class Box : Graphic
         var scale = context.ScaleHere;
         var width = (int)MathF.Ceiling(size.X * scale);
         var height = (int)MathF.Ceiling(size.Y * scale);
-        var key = (Fill, Outline, OutlineWidth, Radius, ShadowDepth, Light, size);
-        var texture = context.Textures.Get(key, width, height, target =>
+        var look = (Fill, Outline, OutlineWidth, Radius, ShadowDepth, Light, size);
+        // The look is boxed once as the texture's key, and again only when it changes.
+        if (key is null || !look.Equals(lastLook))
         {
-            target.Scale(width / size.X, height / size.Y);
-            Paint(target, size);
+            lastLook = look;
+            key = look;
+        }
+        var texture = context.Textures.Get(key, width, height, (box: this, width, height, size), static (target, state) =>
+        {
+            target.Scale(state.width / state.size.X, state.height / state.size.Y);
+            state.box.Paint(target, state.size);
         }, context.Gpu);
-        using var paint = new SKPaint { IsAntialias = true, ColorFilter = Image.TintFilter(Colour, context.Alpha) };
         context.Canvas.DrawImage(texture, new SKRect(0, 0, size.X, size.Y),
-            new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None), paint);
+            new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None), context.Paints.Tinted(Colour, context.Alpha));
     }
+
+    (Colour, Colour, float, float, float, float, Vector2) lastLook;
+    object? key;
 
     void Paint(SKCanvas canvas, Vector2 size)
     {

@@ -34,8 +34,7 @@ public class Image : Graphic, ILayoutElement
         var canvas = context.Canvas;
         var destination = Destination(art.NaturalSize, size);
         var scale = context.ScaleHere;
-        using var paint = new SKPaint { IsAntialias = true };
-        paint.ColorFilter = TintFilter(Colour, context.Alpha);
+        var paint = context.Paints.Tinted(Colour, context.Alpha);
         var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None);
         if (FillAmount < 1f)
         {
@@ -50,8 +49,7 @@ public class Image : Graphic, ILayoutElement
             var rasterScale = scale * SliceScale;
             var width = (int)MathF.Ceiling(natural.X * rasterScale);
             var height = (int)MathF.Ceiling(natural.Y * rasterScale);
-            var texture = context.Textures.Get(art.Key, width, height,
-                target => art.Paint(target, new SKRect(0, 0, width, height)), context.Gpu);
+            var texture = context.Textures.Get(art.Key, width, height, (art, width, height), PAINT_ART, context.Gpu);
             var centre = SKRectI.Round(new SKRect(slices.Left * rasterScale, slices.Top * rasterScale,
                 width - slices.Right * rasterScale, height - slices.Bottom * rasterScale));
             canvas.Save();
@@ -65,12 +63,14 @@ public class Image : Graphic, ILayoutElement
         {
             var width = (int)MathF.Ceiling(destination.Width * scale);
             var height = (int)MathF.Ceiling(destination.Height * scale);
-            var texture = context.Textures.Get(art.Key, width, height,
-                target => art.Paint(target, new SKRect(0, 0, width, height)), context.Gpu);
+            var texture = context.Textures.Get(art.Key, width, height, (art, width, height), PAINT_ART, context.Gpu);
             canvas.DrawImage(texture, destination, sampling, paint);
         }
         if (FillAmount < 1f) canvas.Restore();
     }
+
+    static readonly Action<SKCanvas, (Art Art, int Width, int Height)> PAINT_ART =
+        static (target, what) => what.Art.Paint(target, new SKRect(0, 0, what.Width, what.Height));
 
     SKRect Destination(Vector2 natural, Vector2 size)
     {

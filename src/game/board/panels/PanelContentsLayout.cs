@@ -29,8 +29,16 @@ public sealed class PanelContentsLayout : Component, ILayoutGroup
         var size = Node.Size;
         var inner = new Vector2(size.X - padding.left - padding.right, size.Y - padding.top - padding.bottom);
         var spacer = Node.FindChild(TOP_SPACER);
-        var label = Node.Children.Select(child => child.Get<PanelLabel>()).FirstOrDefault(found => found is not null);
-        var widget = Node.Children.FirstOrDefault(child => !ReferenceEquals(child, spacer) && child.Get<PanelLabel>() is null);
+        // By index: this runs for every panel each frame.
+        PanelLabel? label = null;
+        Node? widget = null;
+        var children = Node.Children;
+        for (var index = 0; index < children.Count; index++)
+        {
+            var child = children[index];
+            if (child.Get<PanelLabel>() is { } found) label ??= found;
+            else if (!ReferenceEquals(child, spacer)) widget ??= child;
+        }
         var spacerLength = spacer?.Get<LayoutElement>() is { } element && !float.IsNaN(element.PreferredHeight) ? element.PreferredHeight : 0;
         var besideWidth = horizontal && label is not null ? PanelRoom.SymbolWidthBeside(inner, widget?.Get<Control>()) : 0;
         if (besideWidth > 0)

@@ -36,15 +36,28 @@ public sealed class StarStream : Graphic
         var scale = context.ScaleHere;
         var width = (int)MathF.Ceiling(size.X * scale);
         var height = (int)MathF.Ceiling(size.Y * scale);
-        var sky = context.Textures.Get((nameof(StarStream), size), width, height, canvas =>
+        if (skyKey is null || skyKeySize != size)
         {
-            canvas.Scale(width / size.X, height / size.Y);
-            PaintSky(canvas, size);
+            skyKeySize = size;
+            skyKey = (nameof(StarStream), size);
+        }
+        var sky = context.Textures.Get(skyKey, width, height, (width, height, size), static (canvas, state) =>
+        {
+            canvas.Scale(state.width / state.size.X, state.height / state.size.Y);
+            PaintSky(canvas, state.size);
         }, context.Gpu);
-        using (var paint = new SKPaint { Color = SKColors.White.WithAlpha((byte)(255 * context.Alpha)) })
-            context.Canvas.DrawImage(sky, new SKRect(0, 0, size.X, size.Y), new SKSamplingOptions(SKFilterMode.Linear), paint);
+        var paint = context.Paints.Tinted(Colour.White, context.Alpha);
+        paint.IsAntialias = false;
+        context.Canvas.DrawImage(sky, new SKRect(0, 0, size.X, size.Y), new SKSamplingOptions(SKFilterMode.Linear), paint);
         DrawStars(context, size);
     }
+
+    // The sky's texture key, boxed once per size; the stars' paint, made once.
+    object? skyKey;
+    Vector2 skyKeySize;
+    readonly SKPaint starPaint = new() { IsAntialias = true, StrokeCap = SKStrokeCap.Round };
+
+    protected override void OnDestroyed() => starPaint.Dispose();
 
     static void PaintSky(SKCanvas canvas, Vector2 size)
     {
@@ -62,7 +75,7 @@ public sealed class StarStream : Graphic
     {
         var canvas = context.Canvas;
         var jitter = new Jitter(seed);
-        using var paint = new SKPaint { IsAntialias = true, StrokeCap = SKStrokeCap.Round };
+        var paint = starPaint;
         foreach (var (count, speed, radius, alpha) in LAYERS)
         {
             var trail = MathF.Min(speed * warp * 0.06f, size.X * 0.6f);

@@ -22,21 +22,51 @@ public sealed class ThrusterFlame : Graphic
         var length = size.X * thrust;
         var flicker = 1 + FLICKER * (MathF.Sin((float)Scene.Time * 41) * 0.6f + MathF.Sin((float)Scene.Time * 23 + 1) * 0.4f);
         var height = size.Y;
-        using var ink = context.Paint(Palette.Ink.ToSk());
-        ink.Style = SKPaintStyle.Stroke;
-        ink.StrokeWidth = 3;
-        ink.StrokeJoin = SKStrokeJoin.Round;
-        using var outer = Tongue(length * flicker, height, height / 2);
-        using var middle = Tongue(length * flicker * 0.72f, height * 0.66f, height / 2);
-        using var core = Tongue(length * flicker * 0.45f, height * 0.36f, height / 2);
-        using var amber = context.Paint(Palette.Amber.ToSk());
-        using var coral = context.Paint(Palette.Coral.ToSk());
-        using var cream = context.Paint(new SKColor(0xff, 0xf4, 0xd6));
-        canvas.DrawPath(outer, coral);
-        canvas.DrawPath(middle, amber);
-        canvas.DrawPath(core, cream);
-        canvas.DrawPath(outer, ink);
+        if (outer is null || middle is null || core is null || length != pathLength || height != pathHeight)
+        {
+            outer?.Dispose();
+            middle?.Dispose();
+            core?.Dispose();
+            pathLength = length;
+            pathHeight = height;
+            outer = Tongue(length, height, height / 2);
+            middle = Tongue(length * 0.72f, height * 0.66f, height / 2);
+            core = Tongue(length * 0.45f, height * 0.36f, height / 2);
+        }
+        // The tip flickers by stretching the made flame; the outline's slight change of width along it does not show.
+        canvas.Scale(flicker, 1);
+        canvas.DrawPath(outer, Painted(coral, Palette.Coral.ToSk(), context.Alpha));
+        canvas.DrawPath(middle, Painted(amber, Palette.Amber.ToSk(), context.Alpha));
+        canvas.DrawPath(core, Painted(cream, CREAM, context.Alpha));
+        canvas.DrawPath(outer, Painted(ink, Palette.Ink.ToSk(), context.Alpha));
         canvas.Restore();
+    }
+
+    static readonly SKColor CREAM = new(0xff, 0xf4, 0xd6);
+
+    // Made once: the flame's paths for its present length and height, and its paints.
+    SKPath? outer, middle, core;
+    float pathLength, pathHeight;
+    readonly SKPaint coral = new() { IsAntialias = true };
+    readonly SKPaint amber = new() { IsAntialias = true };
+    readonly SKPaint cream = new() { IsAntialias = true };
+    readonly SKPaint ink = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3, StrokeJoin = SKStrokeJoin.Round };
+
+    static SKPaint Painted(SKPaint paint, SKColor colour, float alpha)
+    {
+        paint.Color = colour.WithAlpha((byte)(colour.Alpha * alpha));
+        return paint;
+    }
+
+    protected override void OnDestroyed()
+    {
+        outer?.Dispose();
+        middle?.Dispose();
+        core?.Dispose();
+        coral.Dispose();
+        amber.Dispose();
+        cream.Dispose();
+        ink.Dispose();
     }
 
     /// <summary>A flame from its root at x 0 to a point <paramref name="length"/> to the left, centred on <paramref name="y"/>.</summary>

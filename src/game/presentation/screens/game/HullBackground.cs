@@ -20,14 +20,23 @@ public sealed class HullBackground : Graphic
         var scale = context.ScaleHere;
         var width = (int)MathF.Ceiling(size.X * scale);
         var height = (int)MathF.Ceiling(size.Y * scale);
-        var texture = context.Textures.Get((nameof(HullBackground), size), width, height, canvas =>
+        if (key is null || keySize != size)
         {
-            canvas.Scale(width / size.X, height / size.Y);
-            Paint(canvas, size);
+            keySize = size;
+            key = (nameof(HullBackground), size);
+        }
+        var texture = context.Textures.Get(key, width, height, (width, height, size), static (canvas, state) =>
+        {
+            canvas.Scale(state.width / state.size.X, state.height / state.size.Y);
+            Paint(canvas, state.size);
         }, context.Gpu);
-        using var paint = new SKPaint { IsAntialias = true, ColorFilter = Image.TintFilter(Colour, context.Alpha) };
-        context.Canvas.DrawImage(texture, new SKRect(0, 0, size.X, size.Y), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None), paint);
+        context.Canvas.DrawImage(texture, new SKRect(0, 0, size.X, size.Y), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None),
+            context.Paints.Tinted(Colour, context.Alpha));
     }
+
+    // The texture's key, boxed once per size.
+    object? key;
+    Vector2 keySize;
 
     static void Paint(SKCanvas canvas, Vector2 size)
     {

@@ -87,9 +87,8 @@ public sealed class InstructionDisplay : Component, ILayoutGroup
 
     IEnumerable<InstructionLine> Lines()
     {
-        foreach (var slot in instructionLineRoot.Children)
-            if (!slot.IsDestroyed && slot.GetInChildren<InstructionLine>(includeInactive: true).FirstOrDefault() is { IsDestroyed: false } line)
-                yield return line;
+        foreach (var slot in instructionLineRoot.Children.ToArray())
+            if (LineIn(slot) is { } line) yield return line;
     }
 
     /// <summary>
@@ -100,15 +99,33 @@ public sealed class InstructionDisplay : Component, ILayoutGroup
     public void LayOutChildren()
     {
         if (instructionLineRoot is null) return;
-        var staying = Lines().Where(line => !line.IsLeaving).Select(line => line.Node.Parent!).ToArray();
-        if (staying.Length == 0) return;
-        var share = instructionLineRoot.Size.Y / staying.Length;
-        var overlap = staying.Length > 1 ? SHARED_MARGIN_OVERLAP : 0;
-        for (var index = 0; index < staying.Length; index++)
+        // By index and into a kept list: this runs every frame.
+        staying.Clear();
+        var slots = instructionLineRoot.Children;
+        for (var index = 0; index < slots.Count; index++)
+            if (LineIn(slots[index]) is { IsLeaving: false } line) staying.Add(line.Node.Parent!);
+        if (staying.Count == 0) return;
+        var share = instructionLineRoot.Size.Y / staying.Count;
+        var overlap = staying.Count > 1 ? SHARED_MARGIN_OVERLAP : 0;
+        for (var index = 0; index < staying.Count; index++)
         {
             staying[index].SizeDelta = new Vector2(0, share + overlap);
             staying[index].AnchoredPosition = new Vector2(0, -index * share + overlap / 2);
         }
+    }
+
+    readonly List<Node> staying = [];
+
+    /// <summary>The live line in a slot: the slot's first line component, searched depth first, inactive ones included.</summary>
+    static InstructionLine? LineIn(Node slot) => slot.IsDestroyed ? null : FirstLine(slot);
+
+    static InstructionLine? FirstLine(Node node)
+    {
+        if (node.Get<InstructionLine>() is { IsDestroyed: false } own) return own;
+        var children = node.Children;
+        for (var index = 0; index < children.Count; index++)
+            if (FirstLine(children[index]) is { } found) return found;
+        return null;
     }
 
     /// <summary>Units of a line's empty margin (20 above and below its words) that may lie beyond its share of the well.</summary>
