@@ -15,6 +15,9 @@ public sealed class DeploymentSettings
     /// <summary>The backend's address; empty: the program hosts one on loopback (or uses the one another copy hosts).</summary>
     public string BackendUrl { get; init; } = "";
 
+    /// <summary>The loopback port of the backend this program hosts when <see cref="BackendUrl"/> is empty; copies share it.</summary>
+    public int BackendPort { get; init; } = Zentrilo.Backend.BackendOptions.DEFAULT_PORT;
+
     /// <summary>The address that tells whether the network reaches the outside; empty: ask the backend for it.</summary>
     public string ProbeUrl { get; init; } = "";
 
@@ -69,6 +72,7 @@ public sealed class DeploymentSettings
         GamesServiceEnabled = Switch(configuration, nameof(GamesServiceEnabled), true),
         LoopbackOnly = Switch(configuration, nameof(LoopbackOnly), false),
         Narrate = Switch(configuration, nameof(Narrate), false),
+        BackendPort = Port(configuration, nameof(BackendPort), Zentrilo.Backend.BackendOptions.DEFAULT_PORT),
         Links = ReadLinks(configuration),
     };
 
@@ -120,6 +124,16 @@ public sealed class DeploymentSettings
     public static bool IsHttpAddress(string text) =>
         Uri.TryCreate(text, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
         && uri.Host.Length > 0;
+
+    static int Port(IConfiguration configuration, string key, int fallback)
+    {
+        var text = configuration[key];
+        if (text is null) return fallback;
+        if (int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var port)
+            && port is >= 1 and <= 65535) return port;
+        Log.Warning($"Setting {key} is not a port from 1 to 65535; using {fallback}");
+        return fallback;
+    }
 
     static bool Switch(IConfiguration configuration, string key, bool fallback)
     {

@@ -67,7 +67,9 @@ public static class DesktopProgram
         SDL_EnableScreenSaver();
         using var device = DesktopDevice.Open(log, dataFolder, settings.LoopbackOnly);
         Log.Info($"Data in {dataFolder}; backend {settings.BackendDescription}");
-        var scene = CreateScene(device.Services, arguments.ToLaunchOptions() with { Links = settings.Links }, game);
+        using var backend = BackendConnection.Open(settings);
+        var bundles = new DesktopSkinBundleCache(dataFolder, device.Http, backend);
+        var scene = CreateScene(device.Services, arguments.ToLaunchOptions() with { Links = settings.Links }, game, bundles);
         if (settings.Narrate)
             using (scene.Enter())
                 new Node("GestureNarrator", scene.Root).Add(new Zentrilo.Debugging.GestureNarrator());
@@ -82,9 +84,12 @@ public static class DesktopProgram
     }
 
     /// <summary>The seam between the program and the game: a scene on this computer's device, filled by the game.</summary>
-    public static Scene CreateScene(DeviceServices services, LaunchOptions options, GameBootstrap game)
+    public static Scene CreateScene(DeviceServices services, LaunchOptions options, GameBootstrap game,
+        Zentrilo.Presentation.ISkinBundleCache? bundles = null)
     {
         var scene = new Scene(services, "zentrilo");
+        // Before the game is built: it looks for the skins' downloads as its settings are read.
+        if (bundles is not null) scene.Publish(bundles);
         game.Build(scene, options);
         return scene;
     }

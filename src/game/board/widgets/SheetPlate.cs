@@ -32,8 +32,9 @@ static class SheetPlate
         {
             var label = new Node("Label", plate).Place(new Vector2(0.5f, 1), new Vector2(width - padding.left - padding.right - 16, nameHeight),
                 new Vector2(0, -padding.top - 2), new Vector2(0.5f, 1));
-            label.Add(new Label(name, NAME));
+            label.Add(new Label(Skin.CurrentSkin() is { allCaps: true } ? name.ToUpperInvariant() : name, NAME));
             label.Add(new SkinnableColour(SkinColourType.PanelText));
+            label.Add(new SkinnableFont(SkinFontType.Normal));
         }
         widget.SetParent(plate);
         widget.Fill(padding.left, padding.bottom, padding.right, padding.top + nameHeight + 4);

@@ -9,7 +9,7 @@ namespace Zentrilo.Online;
 /// </summary>
 public static class AchievementsSheet
 {
-    const float ROW_HEIGHT = 46;
+    public const float ROW_HEIGHT = 46;
     const float GAUGE_WIDTH = 112;
 
     public static void Build(Scene scene)
@@ -37,19 +37,30 @@ public static class AchievementsSheet
 
     /// <summary>One plate per achievement, in the service's order.</summary>
     public static Node List(IReadOnlyList<AchievementEntry> entries) =>
-        Ui.Column(3, entries.Select(Row).ToArray()).Grow();
+        Ui.Column(3, entries.Select(entry => Row(entry)).ToArray()).Grow();
 
-    static Node Row(AchievementEntry entry)
+    /// <summary>
+    /// One achievement on a cream plate: its picture, title and description, and on the right its gauge; lit with a
+    /// tick once unlocked. Taller rows get larger words and a two-line description.
+    /// </summary>
+    public static Node Row(AchievementEntry entry, float height = ROW_HEIGHT)
     {
-        var row = new Node(entry.Id).Size(100, ROW_HEIGHT);
+        var tall = height >= 2 * ROW_HEIGHT;
+        var row = new Node(entry.Id).Size(100, height);
         row.Add(new Box { Fill = Palette.Plate, Outline = Palette.Ink, OutlineWidth = 3, Radius = 12, ShadowDepth = 3 });
-        Badge(entry.Unlocked).SetParent(row);
-        var words = new Node("Words", row).Fill(left: 54, right: GAUGE_WIDTH + 76, top: 2, bottom: 6);
+        var pictureSize = height - 10;
+        AchievementPictures.Create(entry.Id, pictureSize, entry.Unlocked).Placed(new Vector2(0, 0.5f), new Vector2(pictureSize, pictureSize), new Vector2(6, 0))
+            .SetParent(row);
+        var badge = Badge(entry.Unlocked);
+        badge.SetParent(row);
+        badge.Place(new Vector2(0, 0), new Vector2(26, 26), new Vector2(pictureSize - 16, 2));
+        var words = new Node("Words", row).Fill(left: pictureSize + 18, right: GAUGE_WIDTH + 76, top: 2, bottom: 6);
         var left = Ui.Body with { Align = TextAlign.Left, Wrap = false, ShrinkToFit = true };
-        Ui.Label(entry.Title, left with { Size = 20, Bold = true, MinSize = 16 }).SetParent(words);
-        words.Children[0].Fill(bottom: 17);
-        Ui.Label(entry.Description, left with { Size = 16, MinSize = 12 }).SetParent(words);
-        words.Children[1].Fill(top: 21);
+        var titleHeight = tall ? 34 : 17;
+        Ui.Label(entry.Title, left with { Size = tall ? 26 : 20, Bold = true, MinSize = 16 }).SetParent(words);
+        words.Children[0].Fill(bottom: height - 8 - titleHeight);
+        Ui.Label(entry.Description, left with { Size = tall ? 19 : 16, MinSize = 12, Wrap = tall, Vertical = VerticalAlign.Top }).SetParent(words);
+        words.Children[1].Fill(top: titleHeight + 4);
         Gauge(entry).SetParent(row);
         return row;
     }
@@ -57,17 +68,17 @@ public static class AchievementsSheet
     // Lit teal with a tick when unlocked, a dark well with a dim dot when not: the state shows by shape as well as colour.
     static Node Badge(bool unlocked)
     {
-        var badge = new Node("Badge").Place(new Vector2(0, 0.5f), new Vector2(32, 32), new Vector2(12, 0));
-        badge.Add(new Box { Fill = unlocked ? Palette.Teal : Palette.Well, Outline = Palette.Ink, OutlineWidth = 3, Radius = 16, ShadowDepth = 0 });
+        var badge = new Node("Badge");
+        badge.Add(new Box { Fill = unlocked ? Palette.Teal : Palette.Well, Outline = Palette.Ink, OutlineWidth = 3, Radius = 13, ShadowDepth = 0 });
         if (unlocked)
         {
-            Ui.Label("\u2714", Ui.OnHull with { Size = 20, Bold = true }).SetParent(badge);
+            Ui.Label("\u2714", Ui.OnHull with { Size = 17, Bold = true }).SetParent(badge);
             badge.Children[0].Fill();
         }
         else
         {
-            new Node("Dot", badge).Place(new Vector2(0.5f, 0.5f), new Vector2(12, 12))
-                .Add(new Box { Fill = Palette.Edge, Outline = Palette.Edge, OutlineWidth = 0, Radius = 6, ShadowDepth = 0, Light = 0 });
+            new Node("Dot", badge).Place(new Vector2(0.5f, 0.5f), new Vector2(10, 10))
+                .Add(new Box { Fill = Palette.Edge, Outline = Palette.Edge, OutlineWidth = 0, Radius = 5, ShadowDepth = 0, Light = 0 });
         }
         return badge;
     }

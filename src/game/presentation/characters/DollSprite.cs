@@ -123,7 +123,7 @@ public sealed class DollSprite : Component
         cat.Node.SetActive(hasCat && !isAlien);
         alien.Node.SetActive(hasCat && isAlien);
         if (!hasCat) return;
-        if (isAlien) alien.Colour = PetColours.RandomTentacleColour();
+        if (isAlien) alien.Colour = ShipsCat.PickRandomTentacleColour();
         else cat.Colour = catColour;
     }
 

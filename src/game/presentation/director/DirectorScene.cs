@@ -34,12 +34,17 @@ public static class DirectorScene
         machine.loadingScreen = loading.Node;
 
         director.titleScreen = Screen<TitleScreen>(shaker, "TitleScreen", out machine.titleScreen);
+        Screen<AboutScreen>(shaker, "AboutScreen", out machine.aboutScreen);
+        Screen(shaker, "CreditsScreen", new CreditsScreen { ambientBackgroundSound = director.titleScreen }, out machine.creditsScreen);
+        Screen<HowToPlayScreen>(shaker, "HowToPlayScreen", out machine.howToPlayScreen);
+        Screen<MoreGamesMenu>(shaker, "MoreGamesScreen", out machine.moreGamesScreen);
         director.vortexScreen = Screen<VortexScreen>(shaker, "VortexScreen", out machine.vortexScreen);
         director.defaultWaitingRoomScreen = Screen<WaitingRoomScreen>(shaker, "WaitingRoomScreen", out machine.waitingRoomScreen);
         director.specialWaitingRoomScreen = Screen(shaker, "SpecialWaitingRoomScreen", new WaitingRoomScreen { special = true }, out _);
         director.intermissionScreen = Screen<IntermissionScreen>(shaker, "IntermissionScreen", out machine.intermissionScreen);
         director.gameScreen = Screen<GameScreen>(shaker, "GameScreen", out machine.gameScreen);
         director.gameOverScreen = Screen<GameOverScreen>(shaker, "GameOverScreen", out machine.gameOverScreen);
+        director.upgradesBack = Screen<UpgradesScreen>(shaker, "UpgradesScreen", out machine.upgradesScreen).GoBack;
         director.instructionDisplay = director.gameScreen.instructionDisplay;
 
         var top = new Node("SharedTopScreen", shaker).Place(new Vector2(0.5f, 1), new Vector2(Scene.REFERENCE_SIZE.X, TOP_STRIP_HEIGHT),

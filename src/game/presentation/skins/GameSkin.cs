@@ -17,7 +17,11 @@ public sealed partial class Game
     }
 
     /// <summary>Reads every skin record again (a debug operation).</summary>
-    public void ReloadSkins() => Skin.LoadSkins();
+    public void ReloadSkins()
+    {
+        Skin.ForgetSkins();
+        Skin.LoadSkins();
+    }
 
     partial void LoadAllSkins() => Skin.LoadSkins();
 

@@ -34,10 +34,27 @@ public sealed class SkinAssetBundleLoader : Component
             Log.Error("WWW download had an error:no bundle loader for skin " + skin.folderName);
             return;
         }
+        // One download a ship at a time: asking again while it travels changes nothing.
+        if (!loader.downloading.Add(skin)) return;
+        loader.failures.Remove(skin);
         loader.StartRoutine(loader.Download(skin));
     }
 
     public static void UnloadAssetBundle(Skin skin) => skin.UnloadAssetBundle();
+
+    // The ships whose bundles are on their way, and why the last try of each ship that failed did.
+    readonly HashSet<Skin> downloading = [];
+    readonly Dictionary<Skin, string> failures = [];
+
+    /// <summary>Whether a download of the ship's bundle is under way.</summary>
+    public static bool IsDownloading(Skin skin) => instance?.downloading.Contains(skin) == true;
+
+    /// <summary>Why the ship's last download failed, once: null when it has not failed since last asked.</summary>
+    public static string? TakeFailure(Skin skin)
+    {
+        if (instance is not { } loader || !loader.failures.Remove(skin, out var reason)) return null;
+        return reason;
+    }
 
     /// <summary>Empties the whole download cache.</summary>
     public static void CleanCache() => Cache?.Clear();
@@ -46,7 +63,7 @@ public sealed class SkinAssetBundleLoader : Component
     {
         if (Cache is not { } cache)
         {
-            Log.Error("WWW download had an error:no download cache");
+            Fail(skin, "no download cache");
             yield break;
         }
         while (!cache.IsReady) yield return null;
@@ -54,10 +71,24 @@ public sealed class SkinAssetBundleLoader : Component
         cache.Request(skin.PlatformSpecificAssetBundleUrl(), skin.version, (bundle, error) =>
         {
             finished = true;
-            if (error is not null || bundle is null) Log.Error("WWW download had an error:" + (error ?? "no bundle"));
+            downloading.Remove(skin);
+            if (error is not null || bundle is null) Fail(skin, error ?? "no bundle");
+            else if (bundle is SkinContentBundle { FolderName: var folder } && folder != skin.folderName)
+            {
+                // A bundle answers for one ship only: another's pictures never dress this one.
+                Fail(skin, "the bundle is for the skin " + folder + ", not " + skin.folderName);
+                bundle.Unload();
+            }
             else skin.assetBundle = bundle;
         });
         while (!finished) yield return null;
+    }
+
+    void Fail(Skin skin, string reason)
+    {
+        downloading.Remove(skin);
+        failures[skin] = reason;
+        Log.Error("WWW download had an error:" + reason);
     }
 }
 

@@ -31,11 +31,14 @@ public sealed partial class Skin
     {
         var known = Known;
         known.all.Clear();
-        known.byFolder.Clear();
+        // A record read before keeps its object (it may hold its loaded bundle); the debug reload forgets them first.
         foreach (var folder in SKIN_MENU_ORDER)
             if (SkinWithName(folder) is { } skin) known.all.Add(skin);
         Log.Info("Found " + known.all.Count + " skins");
     }
+
+    /// <summary>Forgets every record read, so that the next look-up reads them again.</summary>
+    public static void ForgetSkins() => Known.byFolder.Clear();
 
     /// <summary>The skin whose record is in that folder, or null.</summary>
     public static Skin? SkinWithName(string name)

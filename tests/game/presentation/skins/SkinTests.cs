@@ -15,7 +15,8 @@ public sealed class SkinTests
             var skin = Skin.DefaultSkin()!;
             Assert.Same(skin, Skin.SkinWithName("Default"));
             Assert.Same(skin, Skin.CurrentSkin());
-            Assert.Equal([skin], Skin.AllSkins);
+            Assert.Same(skin, Skin.AllSkins[0]);
+            Assert.Equal(Skin.AllSkins.Count, Skin.AllSkins.Select(each => each.folderName).Distinct().Count());
             Assert.Null(Skin.SkinWithName("Nowhere"));
             Assert.Null(Skin.SkinWithName("../texts"));
             Assert.Equal("Default", skin.folderName);
@@ -30,7 +31,38 @@ public sealed class SkinTests
             Assert.NotNull(skin.GetSkinImage("panel"));
             Assert.NotNull(skin.GetSkinImageSlices("panel"));
         });
-        Assert.Contains(device.Log.Lines, line => line.Line == "Found 1 skins");
+        Assert.Contains(device.Log.Lines, line => line.Line == "Found " + device.Run(() => Skin.AllSkins.Count) + " skins");
+    }
+
+    /// <summary>
+    /// Every ship draws every control and scene picture the default one has, from its own folder or its bundle's
+    /// sources, and its record names a title, an author and type for every slot.
+    /// </summary>
+    [Fact]
+    public void EveryShipHasEveryPictureTheDefaultShipHas()
+    {
+        using var device = new SimulatedDevice(1);
+        device.Run(() =>
+        {
+            Skin.LoadSkins();
+            var names = Assets.List(Skin.DefaultSkin()!.ImagesPath)
+                .Select(path => Path.GetFileNameWithoutExtension(path))
+                .Where(name => name != "ShipIcon")
+                .ToArray();
+            Assert.Contains("Ship", names);
+            Assert.True(Skin.AllSkins.Count >= 5, "the ships: " + string.Join(", ", Skin.AllSkins));
+            foreach (var skin in Skin.AllSkins)
+            {
+                if (skin.HasAssetBundle()) skin.assetBundle = SkinSourceBundle.Read(skin.folderName);
+                Assert.True(skin.GetSkinImage("ShipIcon") is not null, skin + " has no ship icon");
+                var missing = names.Where(name => skin.GetSkinImage(name) is null).ToArray();
+                Assert.True(missing.Length == 0, skin + " lacks " + string.Join(", ", missing));
+                Assert.False(string.IsNullOrWhiteSpace(skin.title), skin + " has no title");
+                Assert.False(string.IsNullOrWhiteSpace(skin.author), skin + " has no author");
+                foreach (var slot in Enum.GetValues<SkinFontType>())
+                    Assert.NotEqual(Skin.FALLBACK_FONT, skin.FontNameFromType(slot));
+            }
+        });
     }
 
     [Fact]

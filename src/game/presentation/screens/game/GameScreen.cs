@@ -64,8 +64,9 @@ public sealed partial class GameScreen : ScreenBase
         instructionDisplay = InstructionDisplay.Create(well);
         var bar = new Node("TimerBar", Node).Place(bottomCentre, new Vector2(width, TIMER_HEIGHT), new Vector2(0, TIMER_BOTTOM), bottomCentre);
         instructionTimer = InstructionTimer.Create(bar, director);
-        shipsCat = new Node("ShipsCat", Node).Fill();
-        alienPet = new Node("AlienPet", Node).Fill();
+        // Above the board and the instructions, so that a paw takes the touches meant for the controls under it.
+        shipsCat = ShipsCatTemplates.Create(Node, isAlienPet: false);
+        alienPet = ShipsCatTemplates.Create(Node, isAlienPet: true);
         shipsCat.SetActive(false);
         alienPet.SetActive(false);
         warningSiren = WarningSiren.Create(Node);
@@ -77,8 +78,38 @@ public sealed partial class GameScreen : ScreenBase
         base.Start();
         viewscreen ??= director?.viewscreen;
         if (viewscreen is null) return;
+        LiftPetsAbove(viewscreen.Node);
         Listen(viewscreen.OnAsteroidCollisionEvent, TriggerAsteroidCollision);
         Listen(viewscreen.OnWormholeCollisionEvent, TriggerWormholeCollision);
+    }
+
+    /// <summary>The pets' layer once lifted over the shared top strip; it is shown and faded with this screen.</summary>
+    Node? petLayer;
+
+    // The paws bat at the ship on the shared viewscreen, so they are drawn (and touched) above it: the two pet
+    // objects move to a layer just after the top strip, which follows this screen's visibility and fade.
+    void LiftPetsAbove(Node shared)
+    {
+        var top = shared;
+        while (top.Parent is { } parent && parent != Node.Parent) top = parent;
+        if (top.Parent is not { } container || petLayer is not null) return;
+        petLayer = new Node("Pets", container).Fill();
+        petLayer.SiblingIndex = top.SiblingIndex + 1;
+        shipsCat.SetParent(petLayer);
+        alienPet.SetParent(petLayer);
+    }
+
+    protected override void OnActivated()
+    {
+        base.OnActivated();
+        petLayer?.SetActive(true);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (petLayer is null) return;
+        petLayer.Alpha = Node.Alpha;
+        petLayer.AnchoredPosition = Node.AnchoredPosition;
     }
 
     public override void StartScreen()
@@ -128,6 +159,7 @@ public sealed partial class GameScreen : ScreenBase
 
     protected override void OnDisabled()
     {
+        petLayer?.SetActive(false);
         ClearScreenEffects();
         EndLevelFeeds();
     }

@@ -31,8 +31,8 @@ public sealed partial class GameOverScreen : ScreenBase
     public AutoScroll reportScroll = null!;
     public float normalScrollSpeed = REPORT_SCROLL_SPEED;
 
-    /// <summary>Shows the key to the upgrades screen; off until that screen exists.</summary>
-    public bool ShowLaterScreensKeys;
+    /// <summary>Shows the key to the settings screen.</summary>
+    public bool ShowSettingsKey = true;
 
     Routine? shareReturn;
 
@@ -47,7 +47,7 @@ public sealed partial class GameOverScreen : ScreenBase
         starfield.Enabled = true;
         if (!starfield.IsEmitting) starfield.Play();
         failPhotoCollage.SetActive(Scene.Find<Game>()?.localPlayerInfo.personalSettings.failCam == true);
-        settingsButton.SetActive(ShowLaterScreensKeys);
+        settingsButton.SetActive(ShowSettingsKey);
     }
 
     /// <summary>The share key: a picture of the report from its screenshot position, without the key in it.</summary>

@@ -23,8 +23,8 @@ public sealed partial class WaitingRoomScreen
                 .Placed(BOTTOM, new Vector2(640, FLOOR_BOTTOM + 150), Vector2.Zero),
             Ui.Image(Assets.Art("art/lobby/" + look + "porthole.svg"), ImageFit.Contain).Named("Porthole")
                 .Placed(TOP, new Vector2(560, 250), new Vector2(0, -112)),
-            PlayModesLabel.Create(rich: true).Bind(out screen.modesLabelRich).Placed(TOP, new Vector2(600, 44), new Vector2(0, -22)),
-            PlayModesLabel.Create(rich: false).Bind(out screen.modesLabelText).Placed(TOP, new Vector2(600, 44), new Vector2(0, -22)),
+            GamePlayModesLabel.Create(rich: true).Bind(out screen.modesLabelRich).Placed(TOP, new Vector2(600, 44), new Vector2(0, -22)),
+            GamePlayModesLabel.Create(rich: false).Bind(out screen.modesLabelText).Placed(TOP, new Vector2(600, 44), new Vector2(0, -22)),
             Ui.Row(16,
                     Placard("EventCode", Palette.Violet).Bind(out screen.eventCodeLabel),
                     Placard("TeamName", Palette.Teal).Bind(out screen.teamNameLabel))

@@ -23,7 +23,7 @@ public sealed partial class WaitingRoomScreen(bool special = false) : ScreenBase
     public Node dollsRoot = null!;
     public Button readyButton = null!;
     public Node customWallpaper = null!;
-    public PlayModesLabel modesLabelRich = null!, modesLabelText = null!, modesLabel = null!;
+    public GamePlayModesLabel modesLabelRich = null!, modesLabelText = null!, modesLabel = null!;
     public Node versionMalfunction = null!;
     public Node eventCodeLabel = null!, teamNameLabel = null!;
     public TeamPasswordBox teamPasswordBox = null!;
@@ -46,7 +46,7 @@ public sealed partial class WaitingRoomScreen(bool special = false) : ScreenBase
     {
         StopMusic();
         lobbyMusic = SoundPlayer.PlayMusic(ScreenSounds.LobbyMusic);
-        modesLabel = PlayModesLabel.Choose(modesLabelRich, modesLabelText);
+        modesLabel = GamePlayModesLabel.Choose(modesLabelRich, modesLabelText);
         teamPasswordBox.Refresh();
         ShowWallpaper();
         AskForTeamNameIfNeeded();

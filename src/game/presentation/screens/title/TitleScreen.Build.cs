@@ -21,8 +21,8 @@ public sealed partial class TitleScreen
             Ui.Image(Assets.Art("art/ui/planet.svg")).Named("Planet").Placed(new Vector2(1, 1), new Vector2(380, 380), new Vector2(110, 70)),
             Ui.Image(Assets.Art("art/ui/rocket.svg")).Named("Ship").Placed(TOP, new Vector2(230, 146), new Vector2(-50, -88)),
             Logo(screen).Placed(TOP, new Vector2(600, 150), new Vector2(0, -190)),
-            PlayModesLabel.Create(rich: true).Bind(out screen.modesLabelRich).Placed(TOP, new Vector2(560, 40), new Vector2(0, -332)),
-            PlayModesLabel.Create(rich: false).Bind(out screen.modesLabelText).Placed(TOP, new Vector2(560, 40), new Vector2(0, -332)),
+            GamePlayModesLabel.Create(rich: true).Bind(out screen.modesLabelRich).Placed(TOP, new Vector2(560, 40), new Vector2(0, -332)),
+            GamePlayModesLabel.Create(rich: false).Bind(out screen.modesLabelText).Placed(TOP, new Vector2(560, 40), new Vector2(0, -332)),
             EventCode().Bind(out screen.eventCodeLabel).Placed(TOP, new Vector2(300, 40), new Vector2(0, -376)),
             TeamPasswordBox.Create().Bind(out screen.teamPasswordBox).Placed(TOP, new Vector2(440, 84), new Vector2(0, -426)),
             // The dial control measures the finger about its own pivot, so the pivot is its centre.
@@ -79,14 +79,13 @@ public sealed partial class TitleScreen
         var keyStyle = Ui.OnHull with { Size = 24 };
         Node Key(string key, Action click) =>
             Ui.Button(RuntimeLocalization.GetLocalizedString(key), click, Palette.Well, keyStyle).Size(KEY_WIDTH, KEY_HEIGHT).Named(key);
-        screen.laterScreensKeys =
-        [
-            Key("Settings", () => screen.director?.FadeWithEvent("Upgrades")),
-            Key("Club", () => screen.director?.GoToBrennavelClub()),
-            Key("About", () => screen.director?.FadeWithEvent("About")),
-        ];
-        foreach (var key in screen.laterScreensKeys) key.SetActive(false);
-        var row = Ui.Row(12, [ConnectionModeButton.Create(menu).Size(KEY_WIDTH, KEY_HEIGHT), .. screen.laterScreensKeys]);
+        screen.settingsKey = Key("Settings", () => screen.director?.FadeWithEvent("Upgrades"));
+        screen.clubKey = Key("Club", () => screen.director?.GoToBrennavelClub());
+        screen.aboutKey = Key("About", () => screen.director?.FadeWithEvent("About"));
+        screen.settingsKey.SetActive(screen.showSettingsKey);
+        screen.clubKey.SetActive(false);
+        screen.aboutKey.SetActive(screen.showAboutKey);
+        var row = Ui.Row(12, [ConnectionModeButton.Create(menu).Size(KEY_WIDTH, KEY_HEIGHT), screen.settingsKey, screen.clubKey, screen.aboutKey]);
         var stack = row.Get<Stack>()!;
         stack.Justify = 0.5f;
         stack.Cross = CrossAlign.Centre;

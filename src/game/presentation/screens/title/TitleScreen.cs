@@ -32,7 +32,7 @@ public sealed partial class TitleScreen : ScreenBase, IOnControlStateChanged, IS
     public Node logo = null!;
     public Vector2 logoStartPosition;
     public Label titleText = null!;
-    public PlayModesLabel modesLabelRich = null!, modesLabelText = null!, modesLabel = null!;
+    public GamePlayModesLabel modesLabelRich = null!, modesLabelText = null!, modesLabel = null!;
     public Label version = null!;
     public Node eventCodeLabel = null!;
     public Node lexiconTrialButton = null!;
@@ -54,21 +54,32 @@ public sealed partial class TitleScreen : ScreenBase, IOnControlStateChanged, IS
     public float ambientVolume = AMBIENT_REST_VOLUME;
     public float ambientPitch = 1;
 
-    Node[] laterScreensKeys = [];
+    Node settingsKey = null!, clubKey = null!, aboutKey = null!;
     Node dialNode = null!;
     Jitter flicker = null!;
     Tween? hintFade;
-    bool showLaterScreensKeys;
+    bool showSettingsKey = true, showAboutKey = true;
     bool subscribedToDial;
 
-    /// <summary>Whether the Settings, Club and About keys show: the screens behind them come with later work.</summary>
-    public bool ShowLaterScreensKeys
+    /// <summary>Whether the Settings key shows.</summary>
+    public bool ShowSettingsKey
     {
-        get => showLaterScreensKeys;
+        get => showSettingsKey;
         set
         {
-            showLaterScreensKeys = value;
-            foreach (var key in laterScreensKeys) key.SetActive(value);
+            showSettingsKey = value;
+            settingsKey.SetActive(value);
+        }
+    }
+
+    /// <summary>Whether the About key shows. The Club key stays hidden: the club comes with later work.</summary>
+    public bool ShowAboutKey
+    {
+        get => showAboutKey;
+        set
+        {
+            showAboutKey = value;
+            aboutKey.SetActive(value);
         }
     }
 
@@ -88,7 +99,7 @@ public sealed partial class TitleScreen : ScreenBase, IOnControlStateChanged, IS
         var release = Scene.Find<BuildConfig>() is not { } build || build.level == BuildDevelopmentLevel.Release;
         version.Text = Scene.Find<BuildConfig>()?.VersionString() ?? "";
         version.Colour = release ? new Colour(1, 1, 1, 0.5f) : new Colour(0.8f, 0, 0, 1);
-        modesLabel = PlayModesLabel.Choose(modesLabelRich, modesLabelText);
+        modesLabel = GamePlayModesLabel.Choose(modesLabelRich, modesLabelText);
         modesLabel.Refresh(LocalSettings);
         teamPasswordBox.Refresh();
         var eventCode = LocalSettings?.eventCode;

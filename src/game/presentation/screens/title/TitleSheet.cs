@@ -19,7 +19,6 @@ public static class TitleSheet
         settings.playModeFlags = GamePlayMode.Tenacious | GamePlayMode.Acknowledged;
         settings.eventCode = "COMET-CON";
         var title = Screen(game);
-        title.ShowLaterScreensKeys = true;
         title.Delay(0.4f, () =>
         {
             title.dial.knob.Rotation = title.dial.NumberAngle(5) + 8;

@@ -4,7 +4,7 @@ namespace Zentrilo.Presentation;
 /// The active play modes in words, in amber, as "Tenacious Acknowledged"; hidden when no mode is on. A screen holds
 /// a rich-text one and a plain one and shows the one its language can draw.
 /// </summary>
-public sealed class PlayModesLabel : Component
+public sealed class GamePlayModesLabel : Component
 {
     public static readonly TextStyle STYLE = new()
     {
@@ -22,12 +22,12 @@ public sealed class PlayModesLabel : Component
     {
         var node = new Node(rich ? "ModesLabelRich" : "ModesLabelText");
         var label = node.Add(new Label("", STYLE with { RichText = rich }));
-        node.Add(new PlayModesLabel { label = label });
+        node.Add(new GamePlayModesLabel { label = label });
         return node;
     }
 
     /// <summary>Shows the one of the two that the UI language wants, hides the other and returns it.</summary>
-    public static PlayModesLabel Choose(PlayModesLabel rich, PlayModesLabel plain)
+    public static GamePlayModesLabel Choose(GamePlayModesLabel rich, GamePlayModesLabel plain)
     {
         var useRich = Zentrilo.Board.Localization.ShouldUseRichTextLabels;
         rich.Node.SetActive(useRich);

@@ -1,0 +1,1 @@
+return Zentrilo.Backend.BackendProgram.Run(args);

@@ -1,0 +1,39 @@
+using Microsoft.AspNetCore.Builder;
+using Zentrilo.Backend;
+
+namespace Zentrilo.Tests.Backend;
+
+/// <summary>The real server on a free loopback port, serving a content folder of the test's own.</summary>
+sealed class RunningBackend : IDisposable
+{
+    readonly WebApplication app;
+
+    public RunningBackend(string contentFolder, string urls = "http://127.0.0.1:0")
+    {
+        app = BackendApp.Create(new BackendOptions { Urls = urls, ContentFolder = contentFolder },
+            new LineLoggerProvider((_, line) => Lines.Add(line)));
+        app.StartAsync().GetAwaiter().GetResult();
+        BaseUrl = app.Urls.First();
+    }
+
+    /// <summary>"http://127.0.0.1:PORT", without a slash at the end.</summary>
+    public string BaseUrl { get; }
+
+    public int Port => new Uri(BaseUrl).Port;
+
+    public List<string> Lines { get; } = [];
+
+    /// <summary>Puts a packed bundle where the server looks for it; call before the server starts.</summary>
+    public static void Place(string contentFolder, string fileName, byte[] bundle, string platform = "android")
+    {
+        var folder = Path.Combine(contentFolder, "skins", platform);
+        Directory.CreateDirectory(folder);
+        File.WriteAllBytes(Path.Combine(folder, fileName), bundle);
+    }
+
+    public void Dispose()
+    {
+        app.StopAsync().GetAwaiter().GetResult();
+        ((IDisposable)app).Dispose();
+    }
+}
