@@ -70,6 +70,9 @@ public static class DesktopProgram
         using var backend = BackendConnection.Open(settings);
         var bundles = new DesktopSkinBundleCache(dataFolder, device.Http, backend);
         var scene = CreateScene(device.Services, arguments.ToLaunchOptions() with { Links = settings.Links }, game, bundles);
+        // Online means the backend answers, unless the installation names a probe address of its own.
+        scene.Publish(new ConnectivityProbe(() => settings.ProbeUrl.Length > 0 ? settings.ProbeUrl
+            : backend.BaseUrl is { } address ? address.TrimEnd('/') + "/health" : null));
         if (settings.Narrate)
             using (scene.Enter())
                 new Node("GestureNarrator", scene.Root).Add(new Zentrilo.Debugging.GestureNarrator());

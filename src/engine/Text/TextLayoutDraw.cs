@@ -20,6 +20,7 @@ public sealed partial class TextLayout
         using var paint = new SKPaint { IsAntialias = true };
         if (effect is null)
         {
+            if (Style.Glow.A > 0.001f) DrawGlow(canvas, tint);
             foreach (var piece in pieces)
                 if (piece.IsSprite) DrawSprite(canvas, piece, piece.SpriteRect, tint, paint);
                 else if (piece.Blob is { } blob)
@@ -36,6 +37,23 @@ public sealed partial class TextLayout
             effect(i, ref draws[i]);
         }
         foreach (var piece in pieces) DrawWithEffect(canvas, piece, draws, tint, paint);
+    }
+
+    // The halo: every glyph stroked wide and blurred, in the glow's colour, under the glyphs themselves.
+    void DrawGlow(SKCanvas canvas, Colour tint)
+    {
+        var spread = FontSize * Style.GlowWidth;
+        using var halo = new SKPaint
+        {
+            IsAntialias = true,
+            Style = SKPaintStyle.StrokeAndFill,
+            StrokeWidth = spread,
+            StrokeJoin = SKStrokeJoin.Round,
+            Color = (Style.Glow * tint).ToSk(),
+            MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, spread * 0.45f),
+        };
+        foreach (var piece in pieces)
+            if (!piece.IsSprite && piece.Blob is { } blob) canvas.DrawText(blob, 0, 0, halo);
     }
 
     void DrawWithEffect(SKCanvas canvas, GlyphPiece piece, CharacterDraw[] draws, Colour tint, SKPaint paint)

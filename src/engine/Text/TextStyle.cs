@@ -37,6 +37,15 @@ public sealed record TextStyle
     /// <summary>Reads colour, size, bold and sprite tags; off for text typed by players.</summary>
     public bool RichText { get; init; } = true;
 
+    /// <summary>
+    /// A soft halo drawn under the glyphs in this colour, spreading <see cref="GlowWidth"/> of the font size beyond
+    /// their edges; clear for none.
+    /// </summary>
+    public Colour Glow { get; init; } = Colour.Clear;
+
+    /// <summary>How far the glow spreads, as a share of the font size.</summary>
+    public float GlowWidth { get; init; } = 0.25f;
+
     /// <summary>Extra room after each character, in reference units at <see cref="Size"/> (it shrinks with the text).</summary>
     public float LetterSpacing { get; init; }
 

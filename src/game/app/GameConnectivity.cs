@@ -2,8 +2,13 @@ namespace Zentrilo;
 
 public sealed partial class Game
 {
-    /// <summary>Probes <see cref="DEFAULT_PROBE_URL"/>; see <see cref="CheckForInternetConnection(string, Action{bool})"/>.</summary>
-    public void CheckForInternetConnection(Action<bool> callback) => CheckForInternetConnection(DEFAULT_PROBE_URL, callback);
+    /// <summary>
+    /// Probes the address the program gives (<see cref="ConnectivityProbe"/>: the installation's probe, else the
+    /// backend's health page), or <see cref="DEFAULT_PROBE_URL"/> without one; see
+    /// <see cref="CheckForInternetConnection(string, Action{bool})"/>.
+    /// </summary>
+    public void CheckForInternetConnection(Action<bool> callback) =>
+        CheckForInternetConnection(Scene.Find<ConnectivityProbe>()?.Address() ?? DEFAULT_PROBE_URL, callback);
 
     /// <summary>
     /// Sends one plain GET and, on a later frame, calls back with true when it ended without a network error
@@ -16,4 +21,10 @@ public sealed partial class Game
             if (!IsDestroyed) callback(result.IsSuccess);
         });
     }
+}
+
+/// <summary>Where the program says the game should look to learn whether it is online; null while it does not know.</summary>
+public sealed class ConnectivityProbe(Func<string?> address)
+{
+    public Func<string?> Address { get; } = address;
 }

@@ -32,9 +32,14 @@ public sealed class SkinnableFont : SkinnableBase
         if (Node.Get<Label>() is not { } label) return;
         currentFontName = skin.FontNameFromType(fontType);
         var family = label.Style.RichText ? skin.GetSkinFontAssetByType(fontType) : skin.GetSkinFont(fontType);
-        label.Style = label.Style with { Family = family };
         glowOn = label.Style.RichText && skin.useFontWithGlow
             && Node.Get<SkinnableColour>() is { colourType: SkinColourType.PanelText };
+        label.Style = label.Style with
+        {
+            Family = family,
+            Glow = glowOn ? GLOW_COLOUR : Colour.Clear,
+            GlowWidth = GLOW_DILATE,
+        };
     }
 
     /// <summary>
