@@ -15,12 +15,25 @@ public interface IAudioOutput
     void Vibrate(float seconds);
 }
 
+/// <summary>
+/// Plays nothing aloud. A clip played once is over at once; a loop counts as playing until it is stopped, as it
+/// would on a device with sound, so that what keeps or ends a loop behaves the same here.
+/// </summary>
 public sealed class SilentAudio : IAudioOutput
 {
-    public int Play(AudioClip clip, float volume, float pitch, bool loop) => 0;
-    public void Stop(int voice) { }
+    readonly HashSet<int> loops = [];
+    int lastVoice;
+
+    public int Play(AudioClip clip, float volume, float pitch, bool loop)
+    {
+        if (!loop) return 0;
+        loops.Add(++lastVoice);
+        return lastVoice;
+    }
+
+    public void Stop(int voice) => loops.Remove(voice);
     public void SetVolume(int voice, float volume) { }
-    public bool IsPlaying(int voice) => false;
+    public bool IsPlaying(int voice) => loops.Contains(voice);
     public void Vibrate(float seconds) { }
 }
 

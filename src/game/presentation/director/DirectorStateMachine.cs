@@ -93,6 +93,9 @@ public sealed class DirectorStateMachine : Component
 
     public State CurrentState => sm.Current ?? State.Loading;
 
+    /// <summary>Raised with the state left and the state entered, on every change.</summary>
+    public Signal<State?, State> OnStateChangedEvent => sm.OnStateChangedEvent;
+
     public string CurrentStateName() => CurrentState.ToString();
 
     void Go(State target)

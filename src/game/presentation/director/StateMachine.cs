@@ -13,6 +13,9 @@ public sealed class StateMachine<TState> where TState : struct, Enum
 
     public TState? Current => current;
 
+    /// <summary>Raised after every change with the state left (null at the first) and the state entered.</summary>
+    public Signal<TState?, TState> OnStateChangedEvent { get; } = new();
+
     public void Add(TState state, Action? start = null, Action? update = null, Action? stop = null)
     {
         if (!states.TryAdd(state, new Actions(start, update, stop)))
@@ -21,9 +24,11 @@ public sealed class StateMachine<TState> where TState : struct, Enum
 
     public void SetState(TState state)
     {
-        if (current is { } leaving) states[leaving].Stop?.Invoke();
+        var left = current;
+        if (left is { } leaving) states[leaving].Stop?.Invoke();
         current = state;
         states[state].Start?.Invoke();
+        OnStateChangedEvent.Raise(left, state);
     }
 
     public void Update()

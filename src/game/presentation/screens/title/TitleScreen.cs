@@ -116,7 +116,31 @@ public sealed partial class TitleScreen : ScreenBase, IOnControlStateChanged, IS
         StartAmbient();
     }
 
+    // The hum goes on under the about pages, which open from the title and close back to it (the credits turn it
+    // down meanwhile); it stops when the crew leaves for anything else.
     protected override void OnDisabled()
+    {
+        if (director?.stateMachine is { } machine && HumsIn(machine.CurrentState))
+        {
+            if (!listeningForLeave)
+            {
+                listeningForLeave = true;
+                Listen(machine.OnStateChangedEvent, (_, to) =>
+                {
+                    if (!HumsIn(to) && !Node.ActiveInHierarchy) StopAmbient();
+                });
+            }
+            return;
+        }
+        StopAmbient();
+    }
+
+    bool listeningForLeave;
+
+    static bool HumsIn(DirectorStateMachine.State state) => state is DirectorStateMachine.State.Title or DirectorStateMachine.State.About
+        or DirectorStateMachine.State.Credits or DirectorStateMachine.State.HowToPlay or DirectorStateMachine.State.MoreGames;
+
+    void StopAmbient()
     {
         SoundPlayer.Stop(ambientBackgroundSound);
         ambientBackgroundSound = 0;
@@ -244,6 +268,13 @@ public sealed partial class TitleScreen : ScreenBase, IOnControlStateChanged, IS
 
     void StartAmbient()
     {
+        // Back from an about page, the hum that went on under it carries on.
+        if (ambientBackgroundSound != 0 && SoundPlayer.IsPlaying(ambientBackgroundSound))
+        {
+            SoundPlayer.SetVolume(ambientBackgroundSound, ambientVolume * SoundPlayer.Levels.Effects);
+            SoundPlayer.SetPitch(ambientBackgroundSound, ambientPitch);
+            return;
+        }
         SoundPlayer.Stop(ambientBackgroundSound);
         ambientBackgroundSound = SoundPlayer.PlayLoop(ScreenSounds.TitleAmbient, ambientVolume, ambientPitch);
     }

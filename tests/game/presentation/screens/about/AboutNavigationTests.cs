@@ -56,10 +56,24 @@ public sealed class AboutNavigationTests
         using var device = OnTheAboutScreen();
         var title = device.Run(() => device.Scene.Find<Director>()!.titleScreen!);
         var before = device.Run(() => title.ambientVolume);
+        bool Humming() => device.Run(() => SoundPlayer.IsPlaying(title.ambientBackgroundSound));
+        Assert.True(Humming(), "the hum goes on under the about page");
+        var voice = device.Run(() => title.ambientBackgroundSound);
         Press(device, "CreditsKey");
         Assert.Equal(CreditsScreen.AMBIENT_VOLUME, device.Run(() => title.ambientVolume));
+        Assert.True(Humming(), "the credits turn the hum down, not off");
         Press(device, "BackKey");
         Assert.Equal(before, device.Run(() => title.ambientVolume));
+        device.Key(Key.Escape);
+        device.Step(SimulatedDevice.FRAMES_PER_SECOND);
+        Assert.Equal("Title", State(device));
+        Assert.Equal(voice, device.Run(() => title.ambientBackgroundSound));
+
+        // Leaving the title for anything but its pages ends the hum.
+        device.Run(() => device.Scene.Find<Director>()!.stateMachine.Upgrades());
+        device.Step(SimulatedDevice.FRAMES_PER_SECOND);
+        Assert.Equal("Upgrades", State(device));
+        Assert.False(Humming());
     }
 
     [Fact]
