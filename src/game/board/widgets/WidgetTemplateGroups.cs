@@ -15,8 +15,11 @@ public static partial class WidgetTemplates
         for (var index = 0; index < SliderControl.NUM_SLIDER_POSITIONS; index++)
         {
             var mark = new Node("Number" + index, node);
-            Caption(mark, index.ToString(CultureInfo.InvariantCulture), 24);
-            if (vertical) new Node("Tick", mark).Add(new Box { Fill = Palette.Ink, Outline = Palette.Ink, OutlineWidth = 0, Radius = 2, ShadowDepth = 0, Light = 0 });
+            Caption(mark, index.ToString(CultureInfo.InvariantCulture), 24).Node.Add(new SkinnableFont(SkinFontType.Small));
+            // The tick is drawn white and takes the skin's number colour, so it shows on light and dark plates alike.
+            if (vertical)
+                new Node("Tick", mark).With(new Box { Fill = Colour.White, Outline = Colour.White, OutlineWidth = 0, Radius = 2, ShadowDepth = 0, Light = 0 })
+                    .Add(new SkinnableColour(SkinColourType.NumbersText));
         }
         var thumb = new Node("Thumb", node);
         Art(thumb, ImageFit.Stretch);
@@ -38,7 +41,7 @@ public static partial class WidgetTemplates
         var ring = new Node("Numbers", node);
         ring.Add(new CircularLayout { radius = DialLayout.RING, startAngle = DialLayout.FIRST_NUMBER_ANGLE, endAngle = DialLayout.LAST_NUMBER_ANGLE });
         for (var index = 0; index < DialControl.NUM_DIAL_POSITIONS; index++)
-            Caption(new Node("Number" + index, ring), index.ToString(CultureInfo.InvariantCulture), 24);
+            Caption(new Node("Number" + index, ring), index.ToString(CultureInfo.InvariantCulture), 24).Node.Add(new SkinnableFont(SkinFontType.Small));
         var knob = new Node("DialKnob", node);
         Art(knob);
         knob.Add(new Skinnable("dial_knob"));
@@ -81,7 +84,8 @@ public static partial class WidgetTemplates
             var key = new Node("Button" + index, node);
             Art(key, ImageFit.Stretch);
             key.Add(new Toggle());
-            Caption(new Node(NumberButtonGroupControl.LABEL_NAME, key).Fill(), index.ToString(CultureInfo.InvariantCulture), 28);
+            Caption(new Node(NumberButtonGroupControl.LABEL_NAME, key).Fill(), index.ToString(CultureInfo.InvariantCulture), 28).Node
+                .Add(new SkinnableFont(SkinFontType.Small));
             key.Add(new ToggleButtonControl());
             key.Add(new Skinnable(art + "_up", art + "_up", art + "_on"));
         }

@@ -42,9 +42,9 @@ public sealed partial class IntermissionScreen
             Ui.Image(Assets.Art("art/intermission/bulkhead.svg"), ImageFit.Cover).Named("Bulkhead")
                 .With(new IntermissionBackgroundFitter()).Stretched(),
             // The name fades in only part way, so it stays lighter than the number: no depth under it to show through.
-            Enamel("SectorName", "", SectorStyle, null, Palette.Coral).Bind(out screen.sectorLabelNode)
+            Enamel("SectorName", "", SectorStyle, null, Palette.Coral, SkinFontType.Stroke).Bind(out screen.sectorLabelNode)
                 .Placed(new Vector2(0.5f, 0), new Vector2(560, 100), new Vector2(0, 700)),
-            Enamel("SectorNumber", "", NumberStyle, new Vector2(6, -10), Palette.Ink).Bind(out screen.sectorNumberNode)
+            Enamel("SectorNumber", "", NumberStyle, new Vector2(6, -10), Palette.Ink, SkinFontType.SectorNumber).Bind(out screen.sectorNumberNode)
                 .Placed(new Vector2(0.5f, 0), new Vector2(420, 240), new Vector2(0, 460)),
             PauseBox(screen).Bind(out screen.pauseBox)
                 .Placed(new Vector2(0.5f, 0), new Vector2(560, 300), new Vector2(0, 96)),
@@ -58,15 +58,17 @@ public sealed partial class IntermissionScreen
         });
 
     /// <summary>Letters cut from enamel: the face, and, when <paramref name="depth"/> is given, a darker copy below it.</summary>
-    static Node Enamel(string name, string text, TextStyle style, Vector2? depth, Colour shadow)
+    static Node Enamel(string name, string text, TextStyle style, Vector2? depth, Colour shadow, SkinFontType font)
     {
         var node = new Node(name);
         if (depth is { } offset)
         {
-            new Node("Depth", node).Fill().With(new Label(text, style with { Colour = shadow })).AnchoredPosition = offset;
+            var under = new Node("Depth", node).Fill().With(new Label(text, style with { Colour = shadow }));
+            under.AnchoredPosition = offset;
+            under.Add(new SkinnableFont(font));
             node.Add(new EnamelText());
         }
-        new Node("Letters", node).Fill().Add(new Label(text, style));
+        new Node("Letters", node).Fill().With(new Label(text, style)).Add(new SkinnableFont(font));
         return node;
     }
 

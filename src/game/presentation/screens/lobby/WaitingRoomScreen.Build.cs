@@ -65,7 +65,7 @@ public sealed partial class WaitingRoomScreen
         var node = new Node(name).Size(270, 40);
         node.Add(new Box { Fill = fill, Outline = Palette.Ink, OutlineWidth = 3, Radius = 12, ShadowDepth = 3, Light = 0.2f });
         new Node("Text", node).Fill(left: 10, right: 10, bottom: 3)
-            .Add(new Label("", new TextStyle
+            .With(new Label("", new TextStyle
             {
                 Size = 22,
                 Bold = true,
@@ -74,7 +74,8 @@ public sealed partial class WaitingRoomScreen
                 ShrinkToFit = true,
                 MinSize = 12,
                 RichText = false,
-            }));
+            }))
+            .Add(new SkinnableFont(SkinFontType.WaitingRoom));
         return node;
     }
 
