@@ -30,6 +30,9 @@ public sealed class DeploymentSettings
     /// <summary>Whether the log tells the finger's path for this player's share of each order, for a test that works the window.</summary>
     public bool Narrate { get; init; }
 
+    /// <summary>The chat app kit's key (ChatAppKey) and the debug test link's team password (DeepLinkTestPassword).</summary>
+    public Zentrilo.Online.DeepLinkSettings DeepLinks { get; init; } = Zentrilo.Online.DeepLinkSettings.Default;
+
     /// <summary>The outside addresses the game may offer; each one empty unless set.</summary>
     public ExternalLinks Links { get; init; } = ExternalLinks.None;
 
@@ -74,6 +77,13 @@ public sealed class DeploymentSettings
         Narrate = Switch(configuration, nameof(Narrate), false),
         BackendPort = Port(configuration, nameof(BackendPort), Zentrilo.Backend.BackendOptions.DEFAULT_PORT),
         Links = ReadLinks(configuration),
+        DeepLinks = new Zentrilo.Online.DeepLinkSettings
+        {
+            ChatAppKey = configuration["ChatAppKey"]?.Trim() ?? "",
+            TestTeamPassword = configuration["DeepLinkTestPassword"] is { Length: > 0 } test
+                ? test
+                : Zentrilo.Online.DeepLinkSettings.DEFAULT_TEST_PASSWORD,
+        },
     };
 
     /// <summary>

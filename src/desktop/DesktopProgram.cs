@@ -69,7 +69,11 @@ public static class DesktopProgram
         Log.Info($"Data in {dataFolder}; backend {settings.BackendDescription}");
         using var backend = BackendConnection.Open(settings);
         var bundles = new DesktopSkinBundleCache(dataFolder, device.Http, backend);
-        var scene = CreateScene(device.Services, arguments.ToLaunchOptions() with { Links = settings.Links }, game, bundles);
+        var scene = CreateScene(device.Services, arguments.ToLaunchOptions() with { Links = settings.Links, DeepLinks = settings.DeepLinks },
+            game, bundles);
+        // A link given to a further copy on this data folder arrives here, and reaches the game on its frame loop.
+        using var links = RunningCopyLinkListener.Open(dataFolder,
+            link => scene.Post(() => Zentrilo.Online.DeepLinkReceiver.instance?.onDeeplink(link)));
         // Online means the backend answers, unless the installation names a probe address of its own.
         scene.Publish(new ConnectivityProbe(() => settings.ProbeUrl.Length > 0 ? settings.ProbeUrl
             : backend.BaseUrl is { } address ? address.TrimEnd('/') + "/health" : null));

@@ -21,6 +21,9 @@ public sealed record LaunchOptions
 
     /// <summary>The outside addresses the screens may offer.</summary>
     public ExternalLinks Links { get; init; } = ExternalLinks.None;
+
+    /// <summary>The chat app kit's key and the debug test link's password.</summary>
+    public Online.DeepLinkSettings DeepLinks { get; init; } = Online.DeepLinkSettings.Default;
 }
 
 /// <summary>
@@ -34,6 +37,7 @@ public static class GameScene
         using var entered = scene.Enter();
         DressStockWidgets();
         scene.Publish(options.Links);
+        scene.Publish(options.DeepLinks);
         var root = new Node("Game", scene.Root);
         root.Add(new BuildConfig { level = options.BuildLevel, version = options.Version, buildNumber = options.BuildNumber });
         Board.ControlLibrary.Create(root);
@@ -45,6 +49,10 @@ public static class GameScene
         if (options.SceneName is { } name && Debugging.TestScenes.Build(scene, name)) return;
         Session.SessionNetwork.Create(root, debugOverlay: options.BuildLevel == BuildDevelopmentLevel.Debug);
         if (options.Screens) DirectorScene.Build(scene.Root, options.BuildLevel);
+        // Links come to the receiver: the launch's own, once the game has started, and later ones from the program.
+        var links = new Node("DeepLinks", root);
+        links.Add(new Online.DeepLinkReceiver());
+        links.Add(new Online.ZentriloDeepLinks { launchLink = options.Link is { Length: > 0 } launch ? launch : null });
     }
 
     /// <summary>The keys, switches and sliders of menus sound like the ship's own controls.</summary>

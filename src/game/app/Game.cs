@@ -31,6 +31,9 @@ public sealed partial class Game : Component
     /// <summary>Set by the deep-link receiver; read and cleared by the screen director.</summary>
     public bool launchedFromDeepLink;
 
+    /// <summary>The team password a link gave; while set, every connection of this run uses it as the team key.</summary>
+    public string? deepLinkTeamPassword;
+
     /// <summary>True once the loading task has run; the loading screen's gauge follows it.</summary>
     public bool IsLoaded { get; private set; }
 

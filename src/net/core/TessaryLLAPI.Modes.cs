@@ -18,6 +18,9 @@ public sealed partial class TessaryLLAPI
         Delay(0.01f, () => InitializeForMode(mode));
     }
 
+    /// <summary>Stores the mode for the manager still to be made, without re-making one.</summary>
+    public void SetConnectionModeWithoutInitialising(ConnectionMode newMode) => mode = newMode;
+
     public void SetConnectionModeToWifi() => SetConnectionMode(ConnectionMode.Wifi);
     public void SetConnectionModeToBluetooth() => SetConnectionMode(ConnectionMode.Bluetooth);
     public void SetConnectionModeToInternet() => SetConnectionMode(ConnectionMode.Internet);

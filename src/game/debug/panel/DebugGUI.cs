@@ -26,6 +26,9 @@ public sealed class DebugGUI : ImmediateGui, IDebugButtons
 
     public const string TEST = "Test";
 
+    /// <summary>Outside a game: joins the team of the test link, as a link from the chat app would.</summary>
+    public const string TEST_LINK = "Test Link";
+
     /// <summary>The host's keys after "Test", with what each does.</summary>
     static readonly (string Text, Action Act)[] HOST_BUTTONS =
     [
@@ -78,8 +81,14 @@ public sealed class DebugGUI : ImmediateGui, IDebugButtons
         gui.BeginArea(width - BUTTON_WIDTH, COLUMN_TOP, BUTTON_WIDTH, Node.Size.Y - COLUMN_TOP, panel: false);
         if (Key(gui, TEST)) TestLocallyForDebugging();
         if (tessary?.IsHost() == true)
+        {
             foreach (var (text, act) in HOST_BUTTONS)
                 if (Key(gui, text)) act();
+        }
+        else if (Key(gui, TEST_LINK))
+        {
+            Scene.Find<Online.ZentriloDeepLinks>()?.TestDeepLinks();
+        }
         gui.EndArea();
     }
 

@@ -40,7 +40,8 @@ public sealed partial class Director
         if (tessary is { } facade)
         {
             var game = Game.instance;
-            facade.SetPrivateTeamKey(game.IsUsingTeamPassword() ? game.localPlayerInfo.gameSettings.teamPassword ?? "" : "");
+            facade.SetPrivateTeamKey(game.deepLinkTeamPassword
+                ?? (game.IsUsingTeamPassword() ? game.localPlayerInfo.gameSettings.teamPassword ?? "" : ""));
             request(facade);
         }
         GoToVortex();
