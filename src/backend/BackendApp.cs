@@ -43,9 +43,17 @@ public static class BackendApp
         builder.WebHost.UseUrls(options.Urls);
         builder.Services.AddSingleton(options);
         builder.Services.AddSingleton<SkinBundleCatalogue>();
+        builder.Services.AddSingleton(TimeProvider.System);
+        builder.Services.AddSingleton<DeviceLogins>();
+        builder.Services.AddSingleton<EventLog>();
         var app = builder.Build();
         app.MapHealth();
         app.MapSkinBundles();
+        app.MapDevices();
+        app.MapEvents();
+        var log = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Backend");
+        if (!options.IsClosed) log.LogWarning("Open to every client: no Backend:ApiKey and Backend:ApiSecret are set");
+        log.LogInformation("Keeping the games' events in {File}", app.Services.GetRequiredService<EventLog>().FilePath);
         // Listed now rather than at the first request, so that the log tells what is served from the start.
         app.Services.GetRequiredService<SkinBundleCatalogue>();
         return app;

@@ -19,18 +19,50 @@ public sealed class BackendOptions
     /// <summary>The folder whose skins/&lt;platform&gt;/ holds the packed skin bundles.</summary>
     public string ContentFolder { get; init; } = DefaultContentFolder;
 
+    /// <summary>
+    /// The key and secret a client must prove it holds to log in; both empty: the server is open to every client, and
+    /// says so when it starts. Never written to the log.
+    /// </summary>
+    public string ApiKey { get; init; } = "";
+
+    public string ApiSecret { get; init; } = "";
+
+    /// <summary>Where the server keeps what it must not lose: the event log.</summary>
+    public string DataFolder { get; init; } = DefaultDataFolder;
+
+    /// <summary>The user's data folder (XDG_DATA_HOME, else ~/.local/share) + "zentrilo-backend".</summary>
+    public static string DefaultDataFolder
+    {
+        get
+        {
+            var data = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+            if (string.IsNullOrWhiteSpace(data)) data = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+            return Path.Combine(data, "zentrilo-backend");
+        }
+    }
+
+    /// <summary>Whether logging in asks for the key and secret.</summary>
+    public bool IsClosed => ApiKey.Length > 0 && ApiSecret.Length > 0;
+
     /// <summary>The content the build packs beside the program.</summary>
     public static string DefaultContentFolder => Path.Combine(AppContext.BaseDirectory, "content");
 
-    /// <summary>"urls" (the host's own key) and "Backend:ContentFolder"; a relative folder is taken from the working folder.</summary>
+    /// <summary>
+    /// "urls" (the host's own key), "Backend:ContentFolder", "Backend:DataFolder", "Backend:ApiKey" and
+    /// "Backend:ApiSecret"; a relative folder is taken from the working folder.
+    /// </summary>
     public static BackendOptions From(IConfiguration configuration)
     {
         var urls = configuration["urls"];
         var content = configuration[SECTION + ":ContentFolder"];
+        var data = configuration[SECTION + ":DataFolder"];
         return new BackendOptions
         {
             Urls = string.IsNullOrWhiteSpace(urls) ? DEFAULT_URL : urls.Trim(),
             ContentFolder = string.IsNullOrWhiteSpace(content) ? DefaultContentFolder : Path.GetFullPath(content.Trim()),
+            DataFolder = string.IsNullOrWhiteSpace(data) ? DefaultDataFolder : Path.GetFullPath(data.Trim()),
+            ApiKey = configuration[SECTION + ":ApiKey"]?.Trim() ?? "",
+            ApiSecret = configuration[SECTION + ":ApiSecret"]?.Trim() ?? "",
         };
     }
 }

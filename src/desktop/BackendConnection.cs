@@ -64,21 +64,41 @@ public sealed class BackendConnection : IDisposable
     }
 
     /// <summary>The set address, or the program's own backend on loopback, found or started off the calling thread.</summary>
-    public static BackendConnection Open(DeploymentSettings settings, string? contentFolder = null)
+    /// <remarks>
+    /// The backend this copy hosts keeps its event log in "backend" inside <paramref name="dataFolder"/> (a folder of
+    /// the temporary files when none is given), and takes the installation's key and secret.
+    /// </remarks>
+    public static BackendConnection Open(DeploymentSettings settings, string? contentFolder = null, string? dataFolder = null)
     {
         if (settings.BackendUrl.Length > 0) return At(settings.BackendUrl);
         var connection = new BackendConnection();
-        _ = Task.Run(() => connection.HostOrJoin(settings.BackendPort, contentFolder ?? BackendOptions.DefaultContentFolder));
+        var options = new BackendOptions
+        {
+            ContentFolder = contentFolder ?? BackendOptions.DefaultContentFolder,
+            DataFolder = dataFolder is null
+                ? Path.Combine(Path.GetTempPath(), "zentrilo-backend-" + settings.BackendPort.ToString(System.Globalization.CultureInfo.InvariantCulture))
+                : Path.Combine(dataFolder, "backend"),
+            ApiKey = settings.ApiKey,
+            ApiSecret = settings.ApiSecret,
+        };
+        _ = Task.Run(() => connection.HostOrJoin(settings.BackendPort, options));
         return connection;
     }
 
-    async Task HostOrJoin(int port, string contentFolder)
+    async Task HostOrJoin(int port, BackendOptions hostOptions)
     {
         var url = "http://127.0.0.1:" + port.ToString(System.Globalization.CultureInfo.InvariantCulture);
         WebApplication? app = null;
         try
         {
-            app = BackendApp.Create(new BackendOptions { Urls = url, ContentFolder = contentFolder }, new LineLoggerProvider(Forward));
+            app = BackendApp.Create(new BackendOptions
+            {
+                Urls = url,
+                ContentFolder = hostOptions.ContentFolder,
+                DataFolder = hostOptions.DataFolder,
+                ApiKey = hostOptions.ApiKey,
+                ApiSecret = hostOptions.ApiSecret,
+            }, new LineLoggerProvider(Forward));
             await app.StartAsync().ConfigureAwait(false);
             bool quitting;
             lock (gate)

@@ -21,6 +21,14 @@ public sealed class DeploymentSettings
     /// <summary>The address that tells whether the network reaches the outside; empty: ask the backend for it.</summary>
     public string ProbeUrl { get; init; } = "";
 
+    /// <summary>
+    /// The key and secret that prove this installation to a closed backend (and close the backend this copy hosts);
+    /// empty: an open backend. Never written to the log.
+    /// </summary>
+    public string ApiKey { get; init; } = "";
+
+    public string ApiSecret { get; init; } = "";
+
     /// <summary>Whether the games service (sign-in, progress, achievements) is offered; on the desktop it is a local one.</summary>
     public bool GamesServiceEnabled { get; init; } = true;
 
@@ -77,6 +85,8 @@ public sealed class DeploymentSettings
         Narrate = Switch(configuration, nameof(Narrate), false),
         BackendPort = Port(configuration, nameof(BackendPort), Zentrilo.Backend.BackendOptions.DEFAULT_PORT),
         Links = ReadLinks(configuration),
+        ApiKey = configuration[nameof(ApiKey)]?.Trim() ?? "",
+        ApiSecret = configuration[nameof(ApiSecret)]?.Trim() ?? "",
         DeepLinks = new Zentrilo.Online.DeepLinkSettings
         {
             ChatAppKey = configuration["ChatAppKey"]?.Trim() ?? "",

@@ -67,13 +67,14 @@ public static class DesktopProgram
         SDL_EnableScreenSaver();
         using var device = DesktopDevice.Open(log, dataFolder, settings.LoopbackOnly);
         Log.Info($"Data in {dataFolder}; backend {settings.BackendDescription}");
-        using var backend = BackendConnection.Open(settings);
+        using var backend = BackendConnection.Open(settings, dataFolder: dataFolder);
         var bundles = new DesktopSkinBundleCache(dataFolder, device.Http, backend);
         var scene = CreateScene(device.Services, arguments.ToLaunchOptions() with { Links = settings.Links, DeepLinks = settings.DeepLinks },
             game, bundles);
         // A link given to a further copy on this data folder arrives here, and reaches the game on its frame loop.
         using var links = RunningCopyLinkListener.Open(dataFolder,
             link => scene.Post(() => Zentrilo.Online.DeepLinkReceiver.instance?.onDeeplink(link)));
+        scene.Publish(new Zentrilo.Online.BackendAccess(() => backend.BaseUrl, settings.ApiKey, settings.ApiSecret));
         // Online means the backend answers, unless the installation names a probe address of its own.
         scene.Publish(new ConnectivityProbe(() => settings.ProbeUrl.Length > 0 ? settings.ProbeUrl
             : backend.BaseUrl is { } address ? address.TrimEnd('/') + "/health" : null));

@@ -45,6 +45,7 @@ public static class GameScene
         Session.LevelProgression.CreateDebug(root);
         Debugging.DebugInfo.Create(root, options);
         var game = root.Add(new Game());
+        root.Add(new Online.EventOutbox());
         root.Add(new SkinAssetBundleLoader());
         if (options.SceneName is { } name && Debugging.TestScenes.Build(scene, name)) return;
         Session.SessionNetwork.Create(root, debugOverlay: options.BuildLevel == BuildDevelopmentLevel.Debug);

@@ -8,13 +8,23 @@ sealed class RunningBackend : IDisposable
 {
     readonly WebApplication app;
 
-    public RunningBackend(string contentFolder, string urls = "http://127.0.0.1:0")
+    public RunningBackend(string contentFolder, string urls = "http://127.0.0.1:0", string apiKey = "", string apiSecret = "")
     {
-        app = BackendApp.Create(new BackendOptions { Urls = urls, ContentFolder = contentFolder },
-            new LineLoggerProvider((_, line) => Lines.Add(line)));
+        DataFolder = Path.Combine(contentFolder, "backend-data");
+        app = BackendApp.Create(new BackendOptions
+        {
+            Urls = urls,
+            ContentFolder = contentFolder,
+            DataFolder = DataFolder,
+            ApiKey = apiKey,
+            ApiSecret = apiSecret,
+        }, new LineLoggerProvider((_, line) => Lines.Add(line)));
         app.StartAsync().GetAwaiter().GetResult();
         BaseUrl = app.Urls.First();
     }
+
+    /// <summary>Where the server keeps its event log.</summary>
+    public string DataFolder { get; }
 
     /// <summary>"http://127.0.0.1:PORT", without a slash at the end.</summary>
     public string BaseUrl { get; }

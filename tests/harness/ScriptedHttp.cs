@@ -50,6 +50,18 @@ public sealed class ScriptedHttp : IHttp
         else Deliver();
     }
 
+    /// <summary>The bodies and headers of the POST requests, oldest first; their addresses are in <see cref="Requests"/> too.</summary>
+    public IReadOnlyList<(string Url, byte[] Body, IReadOnlyDictionary<string, string> Headers)> Posts => posts;
+
+    readonly List<(string Url, byte[] Body, IReadOnlyDictionary<string, string> Headers)> posts = [];
+
+    /// <summary>Answered by the same scripts as a GET of that address.</summary>
+    public void Post(string url, byte[] body, string contentType, IReadOnlyDictionary<string, string> headers, Action<HttpResult> done)
+    {
+        posts.Add((url, body, headers));
+        Get(url, done);
+    }
+
     /// <summary>Lets every held answer through; they arrive on the next frame.</summary>
     public void Release()
     {

@@ -98,11 +98,18 @@ public readonly record struct HttpResult(int Status, byte[] Body, string? Networ
     public string Text => System.Text.Encoding.UTF8.GetString(Body);
 }
 
-/// <summary>Plain GET requests; the answer is delivered on the frame loop by the scene that asked.</summary>
+/// <summary>GET and POST requests; the answer is delivered on the frame loop by the scene that asked.</summary>
 public interface IHttp
 {
     /// <summary>Starts a request; <paramref name="done"/> runs on a later frame of the asking device.</summary>
     void Get(string url, Action<HttpResult> done);
+
+    /// <summary>
+    /// Sends <paramref name="body"/> of that content type with the headers given; <paramref name="done"/> runs on a
+    /// later frame. A device that cannot post answers as one without a network.
+    /// </summary>
+    void Post(string url, byte[] body, string contentType, IReadOnlyDictionary<string, string> headers, Action<HttpResult> done) =>
+        Scene.Current.Post(() => done(new HttpResult(0, [], "no network")));
 }
 
 public sealed class NoHttp : IHttp

@@ -26,8 +26,13 @@ public sealed partial class UpgradesMenu : HierarchicalMenu, IGamePlayModeMessag
     public Label hintField = null!;
     public TextField eventCodeField = null!, teamNameField = null!;
 
-    /// <summary>Switches the backend's event analytics on or off; none until the program has them.</summary>
-    public Action<bool>? setAnalyticsEnabled;
+    /// <summary>Switches the backend's event analytics on or off.</summary>
+    public Action<bool>? setAnalyticsEnabled = on =>
+    {
+        if (Scene.Current.Find<Game>() is not { } game) return;
+        if (on) game.analytics.EnableGameSparks();
+        else game.analytics.DisableGameSparks();
+    };
 
     public readonly List<ShipMenuItem> shipItems = [];
     public readonly List<LanguageMenuItem> languageItems = [];

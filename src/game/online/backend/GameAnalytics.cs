@@ -1,0 +1,11 @@
+using Zentrilo.Online;
+
+namespace Zentrilo;
+
+public sealed partial class Game
+{
+    /// <summary>The sender of the games' events, made and started at start-up and kept for the application's life.</summary>
+    public readonly ZentriloGameSparksAnalytics analytics = new();
+
+    partial void StartAnalytics() => analytics.Start(this);
+}
