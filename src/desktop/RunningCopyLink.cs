@@ -53,7 +53,7 @@ public sealed class RunningCopyLinkListener : IDisposable
 {
     readonly Socket socket;
     readonly string path;
-    readonly CancellationTokenSource stop = new();
+    volatile bool stopped;
 
     RunningCopyLinkListener(Socket socket, string path)
     {
@@ -74,7 +74,7 @@ public sealed class RunningCopyLinkListener : IDisposable
             if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
             socket.Listen(4);
             var listener = new RunningCopyLinkListener(socket, path);
-            _ = Task.Run(() => listener.Serve(received));
+            new Thread(() => listener.Serve(received)) { IsBackground = true, Name = "Links from further copies" }.Start();
             return listener;
         }
         catch (Exception exception) when (exception is SocketException or IOException or UnauthorizedAccessException)
@@ -84,16 +84,17 @@ public sealed class RunningCopyLinkListener : IDisposable
         }
     }
 
-    async Task Serve(Action<string> received)
+    // A thread of its own: links arrive seldom, and a busy thread pool must not keep one waiting.
+    void Serve(Action<string> received)
     {
-        while (!stop.IsCancellationRequested)
+        while (!stopped)
         {
             Socket client;
             try
             {
-                client = await socket.AcceptAsync(stop.Token).ConfigureAwait(false);
+                client = socket.Accept();
             }
-            catch (Exception exception) when (exception is OperationCanceledException or SocketException or ObjectDisposedException)
+            catch (Exception exception) when (exception is SocketException or ObjectDisposedException)
             {
                 return;
             }
@@ -101,22 +102,21 @@ public sealed class RunningCopyLinkListener : IDisposable
             {
                 try
                 {
-                    using var timeout = CancellationTokenSource.CreateLinkedTokenSource(stop.Token);
-                    timeout.CancelAfter(TimeSpan.FromSeconds(3));
+                    client.ReceiveTimeout = client.SendTimeout = 3000;
                     var buffer = new byte[RunningCopyLink.MOST_BYTES];
                     var length = 0;
                     while (length < buffer.Length)
                     {
-                        var read = await client.ReceiveAsync(buffer.AsMemory(length), SocketFlags.None, timeout.Token).ConfigureAwait(false);
+                        var read = client.Receive(buffer, length, buffer.Length - length, SocketFlags.None);
                         if (read == 0) break;
                         length += read;
                     }
                     var link = Encoding.UTF8.GetString(buffer, 0, length).Split('\n')[0].Trim();
                     if (link.Length == 0) continue;
                     received(link);
-                    await client.SendAsync("ok"u8.ToArray(), SocketFlags.None, timeout.Token).ConfigureAwait(false);
+                    client.Send("ok"u8);
                 }
-                catch (Exception exception) when (exception is OperationCanceledException or SocketException)
+                catch (SocketException)
                 {
                     // A caller that went away or said nothing in time simply gets no answer.
                 }
@@ -126,7 +126,7 @@ public sealed class RunningCopyLinkListener : IDisposable
 
     public void Dispose()
     {
-        stop.Cancel();
+        stopped = true;
         socket.Dispose();
         try
         {
@@ -135,6 +135,5 @@ public sealed class RunningCopyLinkListener : IDisposable
         catch (IOException)
         {
         }
-        stop.Dispose();
     }
 }

@@ -125,8 +125,9 @@ public sealed partial class Node
     /// <summary>Changes the pivot without moving the node on screen.</summary>
     public void SetPivotKeepingPlace(Vector2 pivot)
     {
-        var size = Size;
-        AnchoredPosition = AnchoredPosition - size * Pivot + size * pivot;
+        // The rectangle's corners are the anchors' points plus offsets of the size delta around the pivot, so it is
+        // the size delta (all of the size only when the anchors meet) that the position moves by.
+        AnchoredPosition += (pivot - Pivot) * SizeDelta;
         Pivot = pivot;
     }
 }

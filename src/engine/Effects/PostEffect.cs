@@ -48,19 +48,36 @@ public abstract class PostEffect : Component, ISubtreeFilter
     /// <summary>The effect as a shader that paints <paramref name="destination"/> from the layer's pixels.</summary>
     public SKShader MakeShader(SKRuntimeEffect effect, SKImage layer, SKRect destination)
     {
+        using var image = layer.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, SAMPLING);
+        // The shader works in the layer's pixels; this maps them onto the destination in units.
+        return MakeShader(effect, image, layer.Width, layer.Height, ToDestination(layer.Width, layer.Height, destination));
+    }
+
+    /// <summary>
+    /// The effect reading its picture from <paramref name="input"/> (in pixels of a picture of the given size) instead
+    /// of from a layer, so that several effects on one node run as one pass; <paramref name="input"/> itself when the
+    /// effect is off or its shader does not compile. The caller disposes what it made.
+    /// </summary>
+    internal SKShader Chain(SKShader input, int width, int height) =>
+        Chain(Amount == 0 ? null : Scene.Slot<EffectShaderCache>().Get(Shader), input, width, height);
+
+    internal SKShader Chain(SKRuntimeEffect? effect, SKShader input, int width, int height) =>
+        effect is null ? input : MakeShader(effect, input, width, height, SKMatrix.Identity);
+
+    internal static SKMatrix ToDestination(int width, int height, SKRect destination) =>
+        SKMatrix.CreateScaleTranslation(destination.Width / width, destination.Height / height, destination.Left, destination.Top);
+
+    SKShader MakeShader(SKRuntimeEffect effect, SKShader input, int width, int height, SKMatrix local)
+    {
         using var uniforms = new SKRuntimeEffectUniforms(effect);
         Set(uniforms, "time", Time);
         Set(uniforms, "amount", Amount);
-        Set(uniforms, "resolution", [layer.Width, layer.Height]);
-        Set(uniforms, "centre", [Centre.X * layer.Width, Centre.Y * layer.Height]);
+        Set(uniforms, "resolution", [width, height]);
+        Set(uniforms, "centre", [Centre.X * width, Centre.Y * height]);
         SetUniforms(uniforms);
         using var children = new SKRuntimeEffectChildren(effect);
-        using var image = layer.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, SAMPLING);
-        children["image"] = image;
-        // The shader works in the layer's pixels; this maps them onto the destination in units.
-        var toDestination = SKMatrix.CreateScaleTranslation(destination.Width / layer.Width, destination.Height / layer.Height,
-            destination.Left, destination.Top);
-        return effect.ToShader(uniforms, children, toDestination);
+        children["image"] = input;
+        return effect.ToShader(uniforms, children, local);
     }
 
     protected static void Set(SKRuntimeEffectUniforms uniforms, string name, float value)

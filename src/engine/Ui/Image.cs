@@ -30,7 +30,8 @@ public class Image : Graphic, ILayoutElement
 
     public override void Draw(DrawContext context, Vector2 size)
     {
-        if (Art is not { } art || size.X <= 0 || size.Y <= 0) return;
+        // A clear tint (a flash at rest) shows nothing: no texture to make, no quad to fill.
+        if (Art is not { } art || size.X <= 0 || size.Y <= 0 || Colour.A * context.Alpha <= 0) return;
         var canvas = context.Canvas;
         var destination = Destination(art.NaturalSize, size);
         var scale = context.ScaleHere;

@@ -65,6 +65,48 @@ public sealed class PostEffectTests
         }
     }
 
+    sealed class Halves : Graphic
+    {
+        public override void Draw(DrawContext context, Vector2 size)
+        {
+            using var left = context.Paint(SKColors.White);
+            using var right = context.Paint(Palette.Coral.ToSk());
+            context.Canvas.DrawRect(0, 0, size.X / 2, size.Y, left);
+            context.Canvas.DrawRect(size.X / 2, 0, size.X / 2, size.Y, right);
+        }
+    }
+
+    // Several effects on a node run as one pass: each must read the one before it, in the order added, and the
+    // picture must stay where it was, frame after frame.
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, true)]
+    [InlineData(3, false)]
+    public void EffectsOnOneNodeApplyInTurnWhereThePictureIs(int count, bool inverted)
+    {
+        var scene = OfflineScene.Create(size: new Vector2(32, 16));
+        var node = new Node("picture", scene.Root).Fill();
+        node.Add(new Halves());
+        PostEffect[] chain = [new InvertColours { Amount = 1 }, new WavesDistortion { Strength = Vector2.Zero }, new InvertColours { Amount = 1 }];
+        foreach (var effect in chain.Take(count)) node.Add(effect);
+        scene.Run(1);
+        using var renderer = new SceneRenderer();
+        for (var frame = 0; frame < 2; frame++)
+        {
+            using var bitmap = renderer.RenderToBitmap(scene, 64, 32);
+            var coral = Palette.Coral.ToSk();
+            SKColor[] expected = inverted
+                ? [SKColors.Black, new SKColor((byte)(255 - coral.Red), (byte)(255 - coral.Green), (byte)(255 - coral.Blue))]
+                : [SKColors.White, coral];
+            foreach (var (x, want) in new[] { (8, expected[0]), (56, expected[1]) })
+            {
+                var pixel = bitmap.GetPixel(x, 16);
+                Assert.True(Math.Abs(pixel.Red - want.Red) <= 2 && Math.Abs(pixel.Green - want.Green) <= 2 && Math.Abs(pixel.Blue - want.Blue) <= 2,
+                    $"{count} effects, frame {frame}, x {x}: {pixel}, not {want}");
+            }
+        }
+    }
+
     [Fact]
     public void AShaderThatDoesNotCompileDrawsThePlainPictureAndSaysSoOnce()
     {

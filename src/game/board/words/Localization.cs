@@ -57,6 +57,8 @@ public static partial class Localization
         "hu" => new() { addArticlesToNames = true },
         "ko" => new() { verbsGoAfterNoun = true, ignoreParentheses = true },
         "sv" => new() { useLowercaseNouns = true },
+        // Chinese is written without spaces between words: a name joined with blanks reads as a typing error.
+        "zh" => new() { removeAllSpaces = true },
         _ => new(),
     };
 

@@ -105,6 +105,31 @@ public sealed class SlimeOverlay : Graphic
         0, 0, 0, 6, -0.7f,
     ]);
 
+    /// <summary>
+    /// Builds the look once from a small blob of slime and draws it, so that the programs it takes are ready before
+    /// the first slime of a level (see <see cref="WarmUps"/>).
+    /// </summary>
+    public static void WarmUp(DrawContext context)
+    {
+        var info = new SKImageInfo(24, 24, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var blob = (context.Gpu is { } gpu ? SKSurface.Create(gpu, false, info) : null) ?? SKSurface.Create(info);
+        blob.Canvas.Clear(SKColors.Transparent);
+        using (var goo = new SKPaint { IsAntialias = true, Color = new SKColor(0x7a, 0xc9, 0x2a) }) blob.Canvas.DrawCircle(12, 10, 8, goo);
+        using var slime = blob.Snapshot();
+        var overlay = new SlimeOverlay();
+        try
+        {
+            using var composed = overlay.Compose(context, slime, 1);
+            using var paint = new SKPaint { Color = SKColors.White.WithAlpha(200) };
+            context.Canvas.DrawImage(composed, new SKRect(0, 0, 24, 24), SAMPLING, paint);
+        }
+        finally
+        {
+            overlay.target?.Dispose();
+            overlay.scratch?.Dispose();
+        }
+    }
+
     protected override void OnDestroyed()
     {
         composed?.Dispose();

@@ -30,6 +30,7 @@ public sealed class LanguageTableTests
         ["hu"] = ["addArticlesToNames"],
         ["ko"] = ["verbsGoAfterNoun", "ignoreParentheses"],
         ["sv"] = ["useLowercaseNouns"],
+        ["zh"] = ["removeAllSpaces"],
     };
 
     [Fact]

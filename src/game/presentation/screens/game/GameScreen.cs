@@ -70,6 +70,8 @@ public sealed partial class GameScreen : ScreenBase
         shipsCat.SetActive(false);
         alienPet.SetActive(false);
         warningSiren = WarningSiren.Create(Node);
+        // Slime comes mid-level; its look is drawn once now, while the screen loads.
+        Scene.Slot<WarmUps>().Add(typeof(SlimeOverlay), SlimeOverlay.WarmUp);
     }
 
     // The base starts the screen first, then the viewscreen's collision moments are followed for good.
