@@ -81,7 +81,9 @@ public sealed partial class InstructionGenerator
     /// </summary>
     public string ComposeInstruction(string verb, string name, int gender)
     {
-        if (languageRules.useLowercaseVerbs) verb = verb.ToLowerInvariant();
+        // A verb with a place for the name is a phrase its writer cased as the language wants (German nouns keep their
+        // capitals); a plain verb follows the language's rule.
+        if (languageRules.useLowercaseVerbs && !verb.Contains("{CONTROL}", StringComparison.Ordinal)) verb = verb.ToLowerInvariant();
         if (Localization.IsLanguage(lexicon.language, "ko"))
             name += gender switch
             {

@@ -49,6 +49,10 @@ public sealed class InstructionTextTests
         var ko = Wording.Generator("ko");
         Assert.Equal(["Valve을 Press", "Valve를 Press", "Valve Press"],
             ((int[])[2, 1, 0]).Select(gender => ko.ComposeInstruction("Press", "Valve", gender)));
+        // A language that writes its verbs in lower case does so to plain verbs; a phrase with the name's place keeps its case.
+        var de = Wording.Generator("de");
+        Assert.Equal("Klappe drücken", de.ComposeInstruction("Drücken", "Klappe", 1));
+        Assert.Equal("Gib Klappe einen Stups", de.ComposeInstruction("Gib {CONTROL} einen Stups", "Klappe", 1));
     }
 
     [Fact]
