@@ -57,6 +57,7 @@ public sealed class MedalAwardText : Component
 
     static string InThisLanguage(string word)
     {
+        if (Scene.TryCurrent is null) return word;
         var key = Stats.MEDAL_WORD_KEY_PREFIX + word;
         var text = RuntimeLocalization.GetLocalizedString(key);
         return text == key || text.Length == 0 ? word : text;
