@@ -89,7 +89,7 @@ public sealed partial class PanelGenerator
             if (row.type.IsTextButtonFamily())
             {
                 for (var k = 0; k < PanelSpecs.MAX_TEXT_BUTTONS; k++)
-                    specs.triggerVerbNames[k] = nameGenerator.ButtonTriggerVerbByIndex(verbs[k]).ToUpperInvariant();
+                    specs.triggerVerbNames[k] = Localization.ToUpperFor(nameGenerator.ButtonTriggerVerbByIndex(verbs[k]), nameGenerator.lexicon.language);
             }
             panels.Add(specs);
         }

@@ -74,7 +74,8 @@ public sealed class PanelConstructor(ControlLibrary library)
     /// <summary>The text as the skin writes it (capitals where it asks for them), into the label's text.</summary>
     public static void SetLabelText(Node label, string text)
     {
-        if (Skin.CurrentSkin() is { allCaps: true }) text = text.ToUpperInvariant();
+        if (Skin.CurrentSkin() is { allCaps: true })
+            text = Localization.ToUpperFor(text, Session.GameSession.instance?.settings.languageCode ?? LocalizationTables.Current.CurrentLanguage.Code);
         if (label.Get<Label>() is { } found) found.Text = RuntimeLocalization.FixRTL_IfNeeded(text);
     }
 

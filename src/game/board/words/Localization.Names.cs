@@ -14,6 +14,42 @@ public static partial class Localization
     public static string UppercaseFirstLetter(string word) =>
         word.Length == 0 ? word : word.ToUpperInvariant()[0] + word[1..];
 
+    /// <summary>
+    /// The text in capitals as the language writes them: Turkish and Azerbaijani dot their capital i ("İ"), Greek
+    /// capitals carry no accent marks (the diaeresis stays); every other language by the invariant rules.
+    /// </summary>
+    public static string ToUpperFor(string text, string? languageCode)
+    {
+        // By hand: the game runs without culture data, so neither a Turkish culture nor Unicode decomposition is at hand.
+        if (IsLanguage(languageCode, "tr") || IsLanguage(languageCode, "az"))
+            return text.Replace('i', 'İ').Replace('ı', 'I').ToUpperInvariant();
+        if (!IsLanguage(languageCode, "el")) return text.ToUpperInvariant();
+        var plain = new System.Text.StringBuilder(text.Length);
+        foreach (var character in text)
+            plain.Append(GREEK_WITHOUT_ACCENT.TryGetValue(character, out var bare) ? bare : character);
+        return plain.ToString().ToUpperInvariant();
+    }
+
+    static readonly Dictionary<char, char> GREEK_WITHOUT_ACCENT = new()
+    {
+        ['ά'] = 'α',
+        ['έ'] = 'ε',
+        ['ή'] = 'η',
+        ['ί'] = 'ι',
+        ['ό'] = 'ο',
+        ['ύ'] = 'υ',
+        ['ώ'] = 'ω',
+        ['ΐ'] = 'ϊ',
+        ['ΰ'] = 'ϋ',
+        ['Ά'] = 'Α',
+        ['Έ'] = 'Ε',
+        ['Ή'] = 'Η',
+        ['Ί'] = 'Ι',
+        ['Ό'] = 'Ο',
+        ['Ύ'] = 'Υ',
+        ['Ώ'] = 'Ω',
+    };
+
     /// <summary>Every "(" and ")" removed; the words inside stay.</summary>
     public static string RemoveParentheses(string text) => text.Replace("(", "").Replace(")", "");
 

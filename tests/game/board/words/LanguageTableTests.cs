@@ -91,3 +91,16 @@ public sealed class LanguageTableTests
         Assert.Equal(without, Localization.RemoveParenthesizedWords(text));
     }
 }
+
+public sealed class CapitalsTests
+{
+    [Theory]
+    [InlineData("tr", "titrek şişe", "TİTREK ŞİŞE")]
+    [InlineData("el", "Κόκκινη Ροδέλα", "ΚΟΚΚΙΝΗ ΡΟΔΕΛΑ")]
+    [InlineData("el", "Παϊδάκι", "ΠΑΪΔΑΚΙ")]
+    [InlineData("en", "titrek valve", "TITREK VALVE")]
+    [InlineData("de", "Grüner Rotor", "GRÜNER ROTOR")]
+    [InlineData(null, "ion kettle", "ION KETTLE")]
+    public void Capitals_are_written_as_the_language_writes_them(string? code, string text, string capitals) =>
+        Assert.Equal(capitals, Localization.ToUpperFor(text, code));
+}
