@@ -49,11 +49,26 @@ public static class GameScene
         root.Add(new SkinAssetBundleLoader());
         if (options.SceneName is { } name && Debugging.TestScenes.Build(scene, name)) return;
         Session.SessionNetwork.Create(root, debugOverlay: options.BuildLevel == BuildDevelopmentLevel.Debug);
+        // The screens write their words as they are built: in the language the profile will load with.
+        StartInStoredLanguage(scene);
         if (options.Screens) DirectorScene.Build(scene.Root, options.BuildLevel);
         // Links come to the receiver: the launch's own, once the game has started, and later ones from the program.
         var links = new Node("DeepLinks", root);
         links.Add(new Online.DeepLinkReceiver());
         links.Add(new Online.ZentriloDeepLinks { launchLink = options.Link is { Length: > 0 } launch ? launch : null });
+    }
+
+    /// <summary>
+    /// The UI language the stored settings name, else the system's, as the profile's loading will pick it; set now so
+    /// that what is built before the loading reads in it.
+    /// </summary>
+    static void StartInStoredLanguage(Scene scene)
+    {
+        var code = scene.Device.Preferences.TryGetString(PersistentData.KeyPrefix + "language", out var stored) && stored.Length > 0
+            ? stored
+            : RuntimeLocalization.LanguageCodeFromName(scene.Device.System.SystemLanguageName);
+        var name = code.Length > 0 ? RuntimeLocalization.LanguageNameFromCode(code) : "";
+        if (name.Length > 0) LocalizationTables.Current.SetCurrentLanguage(name);
     }
 
     /// <summary>The keys, switches and sliders of menus sound like the ship's own controls.</summary>

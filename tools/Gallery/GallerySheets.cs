@@ -72,7 +72,19 @@ public static class GallerySheets
             scene => Zentrilo.Presentation.AboutSheets.BuildHowToPlay(scene, page), frames: Zentrilo.Presentation.AboutSheets.FRAMES)),
         new KindSizesSheet(),
         .. SkinSheets(),
+        .. LanguageSheets(),
     ];
+
+    /// <summary>"lang-en", "lang-es", ...: the game screen in each language, its settings and its title beside it.</summary>
+    static IEnumerable<IGallerySheet> LanguageSheets() =>
+        Localization.allLanguages.Select(code => new SideBySideSheet("lang-" + code,
+            new SceneSheet("game", scene => Zentrilo.Presentation.LanguageSheets.BuildGame(scene, code),
+                frames: Zentrilo.Presentation.LanguageSheets.FRAMES),
+            new SideBySideSheet("menus",
+                new SceneSheet("settings", scene => Zentrilo.Presentation.LanguageSheets.BuildSettings(scene, code),
+                    frames: Zentrilo.Presentation.LanguageSheets.FRAMES),
+                new SceneSheet("title", scene => Zentrilo.Presentation.LanguageSheets.BuildTitle(scene, code),
+                    frames: Zentrilo.Presentation.LanguageSheets.FRAMES))));
 
     /// <summary>"skin-default", "skin-barquentine", ...: one sheet per ship whose record the assets hold.</summary>
     static IEnumerable<IGallerySheet> SkinSheets() =>

@@ -9,13 +9,15 @@ internal static class Bidi
 {
     /// <summary>
     /// Writes the embedding level of each UTF-16 unit of <c>text[start..end)</c> into <paramref name="levels"/>
-    /// (same offsets) and returns the paragraph level: 1 when forced or when the first strong character is R or AL.
+    /// (same offsets) and returns the paragraph level: 1 when forced or when the first strong character is R or AL;
+    /// with <paramref name="preferRightToLeft"/> (a right-to-left interface), 1 when any strong character is.
     /// </summary>
-    public static byte Resolve(string text, int start, int end, bool forceRightToLeft, byte[] levels)
+    public static byte Resolve(string text, int start, int end, bool forceRightToLeft, byte[] levels, bool preferRightToLeft = false)
     {
         var count = end - start;
         var types = new BidiType[count];
         var anyRightToLeft = false;
+        var anyStrongRightToLeft = false;
         int? firstStrong = null;
         for (var i = 0; i < count; i++)
         {
@@ -23,10 +25,11 @@ internal static class Bidi
             types[i] = char.IsLowSurrogate(unit) ? BidiType.NSM
                 : BidiClass.Of(char.IsHighSurrogate(unit) && i + 1 < count ? char.ConvertToUtf32(unit, text[start + i + 1]) : unit);
             anyRightToLeft |= types[i] is BidiType.R or BidiType.AL or BidiType.AN;
+            anyStrongRightToLeft |= types[i] is BidiType.R or BidiType.AL;
             if (firstStrong is null && types[i] is BidiType.L or BidiType.R or BidiType.AL)
                 firstStrong = BidiClass.IsRightToLeft(types[i]) ? 1 : 0;
         }
-        var paragraph = (byte)(forceRightToLeft ? 1 : firstStrong ?? 0);
+        var paragraph = (byte)(forceRightToLeft || (preferRightToLeft && anyStrongRightToLeft) ? 1 : firstStrong ?? 0);
         if (paragraph == 0 && !anyRightToLeft)
         {
             Array.Fill(levels, (byte)0, start, count);

@@ -39,7 +39,7 @@ internal sealed partial class ShapedText
     /// <summary>The language code that picks faces and shaping; see <see cref="Fonts.LanguageHint"/>.</summary>
     public string Language { get; }
 
-    public ShapedText(StyledText styled, TextStyle style, string language)
+    public ShapedText(StyledText styled, TextStyle style, string language, bool rightToLeftInterface = false)
     {
         Styled = styled;
         Style = style;
@@ -55,7 +55,7 @@ internal sealed partial class ShapedText
         {
             var end = styled.Text.IndexOf('\n', start);
             if (end < 0) end = length;
-            var level = Bidi.Resolve(styled.Text, start, end, style.RightToLeft, Levels);
+            var level = Bidi.Resolve(styled.Text, start, end, style.RightToLeft, Levels, rightToLeftInterface);
             Paragraphs.Add((start, end, level));
             LineBreaks.Find(styled.Text, start, end, BreakBefore);
             SplitRuns(start, end);

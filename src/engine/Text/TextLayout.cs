@@ -18,6 +18,24 @@ public sealed partial class TextLayout
         set => Scene.Current.Slot<TextSettings>().SpriteResolver = value;
     }
 
+    /// <summary>
+    /// Whether the device's interface language is written right to left. Then a paragraph that holds any Hebrew or
+    /// Arabic letter runs right to left even when it begins with a Latin word or a number (a name filled into a
+    /// sentence), and only a paragraph without such letters finds its direction from its first strong character.
+    /// It belongs to the current device, like <see cref="Fonts.LanguageHint"/>.
+    /// </summary>
+    public static bool RightToLeftInterface
+    {
+        get => Scene.TryCurrent?.Slot<TextSettings>().RightToLeftInterface ?? false;
+        set
+        {
+            var settings = Scene.Current.Slot<TextSettings>();
+            if (settings.RightToLeftInterface == value) return;
+            settings.RightToLeftInterface = value;
+            settings.Generation++;
+        }
+    }
+
     /// <summary>The source text, tags included.</summary>
     public string Text { get; }
     public TextStyle Style { get; }
@@ -52,7 +70,8 @@ public sealed partial class TextLayout
     {
         text ??= "";
         var styled = RichText.Parse(text, style, sprites);
-        var shaped = new ShapedText(styled, style, language is null ? Fonts.LanguageHint : Fonts.NormaliseHint(language));
+        var shaped = new ShapedText(styled, style, language is null ? Fonts.LanguageHint : Fonts.NormaliseHint(language),
+            RightToLeftInterface);
         var fit = Fit(shaped, style, box);
         return new TextLayout(text, style, box, shaped, fit);
     }

@@ -20,13 +20,28 @@ public sealed class LocalizationTables
     /// <summary>Raised when every localized element should look its text up again.</summary>
     public readonly Signal OnRelocalizeEvent = new();
 
-    /// <summary>Makes the language shown by this name current; false, changing nothing, for an unknown name.</summary>
+    /// <summary>
+    /// Makes the language shown by this name current; false, changing nothing, for an unknown name. The device's text
+    /// follows it: Chinese characters take that language's regional forms, and Hebrew lines run right to left.
+    /// </summary>
     public bool SetCurrentLanguage(string name)
     {
         if (Language.WithName(name) is not { } language) return false;
         CurrentLanguage = language;
+        Fonts.LanguageHint = language.Code;
+        TextLayout.RightToLeftInterface = language.RightToLeft;
         return true;
     }
+
+    /// <summary>Whether the language has a table of its own among the assets (without one it reads in English).</summary>
+    public bool HasTable(string code) => Language.WithCode(code) is not null && assets.TryRead(PathOf(code), out _);
+
+    /// <summary>Every key and text of a language's table as read; empty for a language without one.</summary>
+    public IReadOnlyDictionary<string, string> TableFor(string code) =>
+        Language.WithCode(code) is not null ? TableOf(code) : new Dictionary<string, string>();
+
+    /// <summary>Where a language's table lies among the assets.</summary>
+    public static string PathOf(string code) => "texts/" + code + ".json";
 
     /// <summary>The text of a key in the current language, else in English, else the key.</summary>
     public string Translate(string key)
@@ -42,7 +57,7 @@ public sealed class LocalizationTables
     IReadOnlyDictionary<string, string> TableOf(string code)
     {
         if (loaded.TryGetValue(code, out var table)) return table;
-        table = Read("texts/" + code + ".json");
+        table = Read(PathOf(code));
         loaded[code] = table;
         return table;
     }
@@ -50,14 +65,26 @@ public sealed class LocalizationTables
     IReadOnlyDictionary<string, string> Read(string path)
     {
         if (!assets.TryRead(path, out var bytes)) return new Dictionary<string, string>();
+        // Read entry by entry, so that one value that is not a text costs that key, not the whole language.
+        var table = new Dictionary<string, string>();
         try
         {
-            return JsonSerializer.Deserialize<Dictionary<string, string>>(bytes) ?? [];
+            using var document = JsonDocument.Parse(bytes);
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                Log.Error("UI texts " + path + " are not a JSON object of texts");
+                return table;
+            }
+            foreach (var entry in document.RootElement.EnumerateObject())
+            {
+                if (entry.Value.ValueKind == JsonValueKind.String) table[entry.Name] = entry.Value.GetString()!;
+                else Log.Error("UI text " + entry.Name + " in " + path + " is not a text");
+            }
         }
         catch (JsonException exception)
         {
             Log.Error("UI texts " + path + " are not a JSON object of texts: " + exception.Message);
-            return new Dictionary<string, string>();
         }
+        return table;
     }
 }

@@ -65,6 +65,23 @@ public sealed class BidiLayoutTests
     }
 
     [Fact]
+    public void ARightToLeftInterfaceRunsEveryHebrewParagraphRightToLeftAndLeavesLatinOnesAlone()
+    {
+        // "Dana joined", the name filled in first as a sentence built at run time has it; then a Latin name alone.
+        const string text = "Dana הצטרפה\nDana!";
+        var device = new Zentrilo.Tests.Engine.Core.EngineScene();
+        using var entered = device.Scene.Enter();
+        var detected = TextLayout.Build(text, new TextStyle(), wide);
+        TextLayout.RightToLeftInterface = true;
+        var preferred = TextLayout.Build(text, new TextStyle(), wide);
+
+        Assert.Equal([false, false], detected.Lines.Select(line => line.RightToLeft));
+        Assert.Equal([true, false], preferred.Lines.Select(line => line.RightToLeft));
+        Assert.True(X(preferred, 0) > X(preferred, 5), "the name is read first, on the right");
+        Assert.True(X(preferred, 0) < X(preferred, 3), "and still reads left to right");
+    }
+
+    [Fact]
     public void EachParagraphFindsItsOwnDirection()
     {
         var layout = TextLayout.Build("Ready\nמוכן\n42", new TextStyle(), wide);

@@ -92,6 +92,9 @@ public sealed class LocalizationTests
         new RuntimeLocalization().SetLanguage("he");
         Assert.Equal("שלום 42", RuntimeLocalization.FixRTL_IfNeeded("שלום 42"));
         Assert.Equal("<sprite=3> זהב", RuntimeLocalization.FixRTL_IfNeeded("<sprite=3> זהב"));
-        Assert.Equal("OK", RuntimeLocalization.GetLocalizedString("OK"));
+        // The Hebrew table's own word, as it stands.
+        var hebrew = LocalizationTables.Current.TableFor("he")["OK"];
+        Assert.NotEqual("OK", hebrew);
+        Assert.Equal(hebrew, RuntimeLocalization.GetLocalizedString("OK"));
     }
 }
