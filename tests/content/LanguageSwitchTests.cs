@@ -48,4 +48,21 @@ public sealed class FirstStartLanguageTests
         Assert.NotEqual("Settings", settings);
         Assert.Contains(device.Run(() => device.Scene.Root.GetInChildren<Label>().Select(label => label.Text).ToArray()), text => text == settings);
     }
+
+    /// <summary>A language chosen while the game runs shows on the screens built before, and back again.</summary>
+    [Fact]
+    public void A_language_chosen_later_relabels_the_screens_already_built()
+    {
+        using var device = GameContent.Device(3);
+        device.StepUntil(() => device.Run(() => device.Scene.Find<Zentrilo.Presentation.Director>()!.ActiveStateName()) == "Title", 600);
+        string[] Texts() => device.Run(() => device.Scene.Root.GetInChildren<Label>(includeInactive: true).Select(label => label.Text).ToArray());
+        var english = device.Run(() => LocalizationTables.Current.TableFor("en")["Settings"]);
+        var german = device.Run(() => LocalizationTables.Current.TableFor("de")["Settings"]);
+        Assert.Contains(english, Texts());
+        device.Run(() => Zentrilo.Game.instance.SetLanguage("de"));
+        Assert.Contains(german, Texts());
+        Assert.DoesNotContain(english, Texts());
+        device.Run(() => Zentrilo.Game.instance.SetLanguage("en"));
+        Assert.Contains(english, Texts());
+    }
 }

@@ -27,10 +27,27 @@ public sealed class LocalizationTables
     public bool SetCurrentLanguage(string name)
     {
         if (Language.WithName(name) is not { } language) return false;
+        var changed = language != CurrentLanguage;
         CurrentLanguage = language;
         Fonts.LanguageHint = language.Code;
         TextLayout.RightToLeftInterface = language.RightToLeft;
+        if (changed) Relabel();
         return true;
+    }
+
+    // The texts handed out in the language shown, each with its key, so that a change of language can find them on
+    // the screens: a label that shows one of them exactly shows it again in the new language. Texts made of parts, or
+    // typed by a player, match none and stay as they are; elements that look their key up again do so after.
+    readonly Dictionary<string, string> shownKeys = new(StringComparer.Ordinal);
+
+    void Relabel()
+    {
+        var shown = new Dictionary<string, string>(shownKeys, StringComparer.Ordinal);
+        shownKeys.Clear();
+        if (shown.Count > 0 && Scene.TryCurrent?.Root is { } root)
+            foreach (var label in root.GetInChildren<Label>(includeInactive: true).ToArray())
+                if (shown.TryGetValue(label.Text, out var key)) label.Text = Translate(key);
+        RelocalizeAll();
     }
 
     /// <summary>Whether the language has a table of its own among the assets (without one it reads in English).</summary>
@@ -46,9 +63,10 @@ public sealed class LocalizationTables
     /// <summary>The text of a key in the current language, else in English, else the key.</summary>
     public string Translate(string key)
     {
-        if (TableOf(CurrentLanguage.Code).TryGetValue(key, out var text)) return text;
-        if (TableOf(Language.English.Code).TryGetValue(key, out text)) return text;
-        return key;
+        if (!TableOf(CurrentLanguage.Code).TryGetValue(key, out var text) && !TableOf(Language.English.Code).TryGetValue(key, out text))
+            return key;
+        shownKeys.TryAdd(text, key);
+        return text;
     }
 
     public void RelocalizeAll() => OnRelocalizeEvent.Raise();

@@ -39,15 +39,9 @@ public sealed class LanguageMenuItem : Component
     /// </summary>
     static string? InLanguage(string code, string key)
     {
+        // Read from the language's own table: switching the whole device to it and back would relabel every screen.
         var tables = LocalizationTables.Current;
-        var current = tables.CurrentLanguage;
-        if (Language.WithCode(code) is not { } language) return null;
-        tables.SetCurrentLanguage(language.Name);
-        var text = tables.Translate(key);
-        tables.SetCurrentLanguage(Language.English.Name);
-        var english = tables.Translate(key);
-        tables.SetCurrentLanguage(current.Name);
-        if (text == key || (language != Language.English && text == english)) return null;
-        return text;
+        if (Language.WithCode(code) is null) return null;
+        return tables.TableFor(code).TryGetValue(key, out var text) && text.Length > 0 ? text : null;
     }
 }
