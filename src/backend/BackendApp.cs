@@ -46,11 +46,13 @@ public static class BackendApp
         builder.Services.AddSingleton(TimeProvider.System);
         builder.Services.AddSingleton<DeviceLogins>();
         builder.Services.AddSingleton<EventLog>();
+        builder.Services.AddRelay();
         var app = builder.Build();
         app.MapHealth();
         app.MapSkinBundles();
         app.MapDevices();
         app.MapEvents();
+        app.MapRelay();
         var log = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Backend");
         if (!options.IsClosed) log.LogWarning("Open to every client: no Backend:ApiKey and Backend:ApiSecret are set");
         log.LogInformation("Keeping the games' events in {File}", app.Services.GetRequiredService<EventLog>().FilePath);

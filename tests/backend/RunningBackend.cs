@@ -1,4 +1,5 @@
 using Microsoft.AspNetCore.Builder;
+using Microsoft.Extensions.DependencyInjection;
 using Zentrilo.Backend;
 
 namespace Zentrilo.Tests.Backend;
@@ -18,7 +19,10 @@ sealed class RunningBackend : IDisposable
             DataFolder = DataFolder,
             ApiKey = apiKey,
             ApiSecret = apiSecret,
-        }, new LineLoggerProvider((_, line) => Lines.Add(line)));
+        }, new LineLoggerProvider((_, line) =>
+        {
+            lock (Lines) Lines.Add(line);
+        }));
         app.StartAsync().GetAwaiter().GetResult();
         BaseUrl = app.Urls.First();
     }
@@ -32,6 +36,9 @@ sealed class RunningBackend : IDisposable
     public int Port => new Uri(BaseUrl).Port;
 
     public List<string> Lines { get; } = [];
+
+    /// <summary>One of the server's own services, to look at its state.</summary>
+    public T Service<T>() where T : notnull => app.Services.GetRequiredService<T>();
 
     /// <summary>Puts a packed bundle where the server looks for it; call before the server starts.</summary>
     public static void Place(string contentFolder, string fileName, byte[] bundle, string platform = "android")

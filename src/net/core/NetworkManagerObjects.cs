@@ -1,4 +1,5 @@
 using Tessary.Lan;
+using Tessary.Online;
 
 namespace Tessary;
 
@@ -19,8 +20,14 @@ static class NetworkManagerObjects
                 AddOverlay(facade, node);
                 node.Add(new DelayedCallbacks());
                 return lan;
+            case ConnectionMode.Internet:
+                var online = MakeObject(facade, mode);
+                var manager = online.Add(new TessaryNetworkManager_GameSparks());
+                AddOverlay(facade, online);
+                online.Add(new DelayedCallbacks());
+                return manager;
             default:
-                // The Bluetooth and online managers are not part of this build; the mode has no manager.
+                // The Bluetooth manager is not part of this build; the mode has no manager.
                 Log.Error($"#Tessary# No network manager for the connection mode {mode} in this build");
                 return null;
         }

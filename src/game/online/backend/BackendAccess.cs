@@ -8,7 +8,7 @@ namespace Zentrilo.Online;
 /// Where the backend is and what proves this installation to it, as the program gives them. The key and secret
 /// only ever go into the login's signature headers; nothing here writes them to the log.
 /// </summary>
-public sealed class BackendAccess(Func<string?> baseUrl, string apiKey = "", string apiSecret = "")
+public sealed class BackendAccess(Func<string?> baseUrl, string apiKey = "", string apiSecret = "") : Tessary.Online.IOnlineBackend
 {
     public const string LOGIN_PATH = "/devices/login";
     public const string EVENTS_PATH = "/events";
