@@ -2,7 +2,7 @@ namespace Tessary.Online;
 
 /// <summary>
 /// The game's backend as the online manager needs it: where it is, and a device login that gives a session token.
-/// The game hands it in through <see cref="OnlineBackend.Find"/>; the library knows nothing else of it.
+/// The game publishes it to the device's scene; the library knows nothing else of it.
 /// </summary>
 public interface IOnlineBackend
 {
@@ -15,9 +15,6 @@ public interface IOnlineBackend
 
 public static class OnlineBackend
 {
-    /// <summary>Where the game keeps the current device's backend; the game sets it before the Internet mode is used.</summary>
-    public static Func<IOnlineBackend?>? Find { get; set; }
-
-    /// <summary>The backend published in the current scene, else the one the game hands in; null without one.</summary>
-    public static IOnlineBackend? Current => Scene.TryCurrent?.Find<IOnlineBackend>() ?? Find?.Invoke();
+    /// <summary>The backend the game published to the current scene; null without one.</summary>
+    public static IOnlineBackend? Current => Scene.TryCurrent?.Find<IOnlineBackend>();
 }

@@ -84,3 +84,15 @@ public sealed class BackendAccess(Func<string?> baseUrl, string apiKey = "", str
         });
     }
 }
+
+/// <summary>The session library's view of this device's backend: whichever <see cref="BackendAccess"/> the program published.</summary>
+public sealed class BackendAccessLink : Tessary.Online.IOnlineBackend
+{
+    public string? BaseUrl => BackendAccess.Current?.BaseUrl;
+
+    public void LogIn(string displayName, Action<string?, string> done)
+    {
+        if (BackendAccess.Current is { } access) access.LogIn(displayName, done);
+        else Scene.Current.Post(() => done(null, "no backend"));
+    }
+}

@@ -24,8 +24,9 @@ public static class SessionNetwork
     /// <summary>The listener and the facade below <paramref name="parent"/>; the facade starts the library at once.</summary>
     public static TessaryLLAPI Create(Node parent, bool debugOverlay)
     {
-        // The Internet mode logs in and finds the relay through the game's backend.
-        Tessary.Online.OnlineBackend.Find = () => Zentrilo.Online.BackendAccess.Current;
+        // The Internet mode logs in and finds the relay through the game's backend, whichever the program gives.
+        if (parent.Scene.Find<Tessary.Online.IOnlineBackend>() is null)
+            parent.Scene.Publish<Tessary.Online.IOnlineBackend>(new Zentrilo.Online.BackendAccessLink());
         var listener = new Node("ZentriloNetworkListener", parent).Add(new ZentriloNetworkListener());
         return new Node("TessaryLLAPI", parent).Add(new TessaryLLAPI
         {
