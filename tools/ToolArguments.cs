@@ -55,7 +55,7 @@ public sealed class ToolArguments
     {
         writer.WriteLine("""
             usage: Zentrilo.Tools COMMAND
-              bench [--quick]                          measure the engine and the game; exits 1 when a figure falls short
+              bench [--quick] [--only A,B]             measure the engine and the game; exits 1 when a figure falls short
               soak [--games N] [--seed S] [--frames M] seeded devices under random input; exits 1 on exceptions
               gallery DIR [--only A,B]                 render every sheet (or those named) to DIR as PNG files
             """);

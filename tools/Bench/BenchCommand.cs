@@ -1,13 +1,14 @@
 namespace Zentrilo.Tools;
 
 /// <summary>
-/// <c>bench [--quick]</c>: the engine's and the game's figures, one a line, and (not in the quick bench, which takes
-/// seconds) the game screen in a real window, whole teams, and the level curve of simulated crews. Timings live here,
-/// never in tests, and a figure that misses its target makes the command fail.
+/// <c>bench [--quick] [--only A,B]</c>: the engine's and the game's figures, one a line, and (not in the quick bench,
+/// which takes seconds) the game screen in a real window, whole teams, the relay under 2,000 matches, and the level
+/// curve of simulated crews. Timings live here, never in tests, and a figure that misses its target makes the command
+/// fail.
 /// </summary>
 public static class BenchCommand
 {
-    public static readonly string[] OPTIONS = ["quick!"];
+    public static readonly string[] OPTIONS = ["quick!", "only"];
 
     // Quick: also in the quick bench that ./test runs, which takes seconds and must pass; the slow figures, and those
     // still short of their targets, are measured by the full bench alone.
@@ -23,6 +24,7 @@ public static class BenchCommand
         ("game screen in a window", false, _ => WindowFigures.Measure(Console.Out)),
         ("success on every phone", false, One(GameFigures.SuccessShown)),
         ("undrawn team", false, One(GameFigures.UndrawnTeamSpeed)),
+        ("relay of 2,000 matches", false, _ => RelayFigures.Measure(Console.Out)),
     ];
 
     static Func<BenchSize, IEnumerable<Figure>> One(Func<BenchSize, Figure> measure) => size => [measure(size)];
@@ -31,11 +33,14 @@ public static class BenchCommand
     {
         if (arguments.Words.Count > 0) throw new ToolArgumentException($"bench takes no word '{arguments.Words[0]}'");
         var size = arguments.Has("quick") ? BenchSize.QUICK : BenchSize.FULL;
+        // --only A,B: the figures whose names (as listed above) hold one of these words, for measuring one by hand.
+        var only = arguments.Text("only")?.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        bool Wanted(string what) => only is null || only.Any(word => what.Contains(word, StringComparison.OrdinalIgnoreCase));
         var shortCount = 0;
         var count = 0;
         foreach (var (what, quick, measure) in figures)
         {
-            if (size == BenchSize.QUICK && !quick) continue;
+            if ((size == BenchSize.QUICK && !quick) || !Wanted(what)) continue;
             try
             {
                 foreach (var figure in measure(size))
@@ -53,7 +58,7 @@ public static class BenchCommand
                 shortCount++;
             }
         }
-        if (size != BenchSize.QUICK)
+        if (size != BenchSize.QUICK && Wanted("level curve"))
         {
             foreach (var figure in LevelCurve.Measure(Console.Out))
             {
