@@ -56,7 +56,7 @@ public sealed class ToolArguments
         writer.WriteLine("""
             usage: Zentrilo.Tools COMMAND
               bench [--quick] [--only A,B]             measure the engine and the game; exits 1 when a figure falls short
-              soak [--games N] [--seed S] [--frames M] seeded devices under random input; exits 1 on exceptions
+              soak [--games N] [--seed S] [--seconds T] [--internet K]  seeded team games, every K-th through a relay; exits 1 on a failure
               gallery DIR [--only A,B]                 render every sheet (or those named) to DIR as PNG files
             """);
         return exitCode;

@@ -7,15 +7,23 @@ namespace Zentrilo.Tools;
 /// delays, jitters and sometimes stalls a link; now and then a window is minimised for a while, a player taps about
 /// carelessly, and in some games a player leaves. The game must end on the report or the title, and nothing may throw.
 /// Every choice comes from the seed, so a failing game replays.
+///
+/// Over the Internet mode the phones meet through a real backend of the soak's own on loopback, its relay answering in
+/// real time on its own threads: the frames are paced to it, the network's delays and stalls do not apply (the relay
+/// is the network), and the order in which the phones reach it, so who hosts, is the machine's.
 /// </summary>
-public sealed class TeamSoak(int seed, float seconds)
+public sealed class TeamSoak(int seed, float seconds, bool internet = false)
 {
+    /// <summary>Real milliseconds a frame of an Internet game takes at least, so that the relay keeps up.</summary>
+    const int INTERNET_FRAME_MILLISECONDS = 2;
+
     /// <summary>Seconds between two chances of trouble.</summary>
     const float TROUBLE_EVERY = 1;
 
     readonly Random random = new(seed);
     readonly List<FrameFault> faults = [];
     GameRig rig = null!;
+    IReadOnlyList<string> backendLines = [];
     int? leaver;
     float leavesAt;
 
@@ -25,6 +33,20 @@ public sealed class TeamSoak(int seed, float seconds)
 
     /// <summary>Plays the game; true when it ended on the report or the title with no fault.</summary>
     public bool Play()
+    {
+        using var backend = internet ? new SoakBackend() : null;
+        try
+        {
+            return PlayOn(backend);
+        }
+        finally
+        {
+            backendLines = backend?.Lines() ?? [];
+            rig?.Dispose();
+        }
+    }
+
+    bool PlayOn(SoakBackend? backend)
     {
         Players = 2 + seed % 7;
         try
@@ -38,6 +60,11 @@ public sealed class TeamSoak(int seed, float seconds)
                 Loss = random.NextDouble() < 0.3 ? 0.02 : 0,
                 Model = random.Next(3) switch { 0 => PlayerModel.FirstTime, 1 => PlayerModel.Practised, _ => PlayerModel.Seasoned },
                 GiveUpAfterLevel = 1 + random.Next(3),
+                Backend = backend?.BaseUrl,
+                TeamKey = "soak " + seed,
+                FrameMilliseconds = backend is null ? 0 : INTERNET_FRAME_MILLISECONDS,
+                // The online manager tells each step of its search and its relay session, for a game that goes wrong.
+                Profile = backend is null ? null : (_, _) => Tessary.TessaryLLAPI.instance!.verboseLogging = true,
             });
             rig.Connect();
             rig.BeginGame();
@@ -45,7 +72,8 @@ public sealed class TeamSoak(int seed, float seconds)
         catch (Exception exception) when (exception is StepLimitException or DeviceFrameException)
         {
             Record(exception);
-            Ending = "did not start: " + FirstLine(exception.Message);
+            // The team's state follows on the lines below, each phone's on its own.
+            Ending = "did not start: " + exception.Message.TrimEnd().Replace("\n", "\n    ", StringComparison.Ordinal);
             return false;
         }
         if (random.NextDouble() < 0.3)
@@ -60,7 +88,9 @@ public sealed class TeamSoak(int seed, float seconds)
         {
             var time = frame / (float)SimulatedDevice.FRAMES_PER_SECOND;
             if (frame % (int)(TROUBLE_EVERY * SimulatedDevice.FRAMES_PER_SECOND) == 0) MakeTrouble(time);
-            if (frame % 4 == 0 && random.NextDouble() < 0.05) careless.Act(rig[clumsy].Device);
+            // Once back on the title or the report the careless player is done: a tap there would start something new.
+            if (frame % 4 == 0 && random.NextDouble() < 0.05 && rig[clumsy].ScreenState is not ("Title" or "GameOver"))
+                careless.Act(rig[clumsy].Device);
             try
             {
                 rig.Step();
@@ -95,7 +125,12 @@ public sealed class TeamSoak(int seed, float seconds)
         if (roll < 0.06)
         {
             var (one, other) = (rig[random.Next(Players)].Device, rig[random.Next(Players)].Device);
-            if (one != other) rig.Network.Link(one, other).Stall(0.5 + random.NextDouble() * 2.5);
+            if (one != other)
+            {
+                // Drawn over the Internet too, so that a seed's other troubles come as on the LAN.
+                var stall = 0.5 + random.NextDouble() * 2.5;
+                if (!internet) rig.Network.Link(one, other).Stall(stall);
+            }
         }
         else if (roll < 0.09)
         {
@@ -132,12 +167,12 @@ public sealed class TeamSoak(int seed, float seconds)
     }
 
     /// <summary>Every phone's log, for looking into one game.</summary>
-    public IEnumerable<string> Logs() => rig.Devices.SelectMany(device => device.Device.Log.Lines.Select(line => $"{device.Name} {line.Level} {line.Line}"));
+    public IEnumerable<string> Logs() =>
+        backendLines.Select(line => "backend " + line)
+            .Concat(rig?.Devices.SelectMany(device => device.Device.Log.Lines.Select(line => $"{device.Name} {line.Level} {line.Line}")) ?? []);
 
     void Record(Exception exception)
     {
         if (exception is DeviceFrameException frame) faults.AddRange(frame.Faults);
     }
-
-    static string FirstLine(string text) => text.Split('\n')[0];
 }

@@ -22,6 +22,9 @@ public interface IRelaySession
 public sealed class RelaySession(RelayClient client, RTSessionInfo match) : IRelaySession
 {
     readonly List<int> active = [];
+
+    // What the relay passed on between the join and its answer, which it may overtake: run once the answer is in.
+    readonly List<Action> early = [];
     bool connected;
 
     public Action<int>? OnPlayerConnect;
@@ -45,6 +48,7 @@ public sealed class RelaySession(RelayClient client, RTSessionInfo match) : IRel
             if (!connected || client.Session != this) return;
             if (peers.Length == 0)
             {
+                early.Clear();
                 Log.Warning($"#Relay# Match {match.matchID} refused this device");
                 OnReady?.Invoke(false);
                 return;
@@ -53,6 +57,10 @@ public sealed class RelaySession(RelayClient client, RTSessionInfo match) : IRel
             active.Clear();
             active.AddRange(peers.Distinct().Order());
             OnReady?.Invoke(true);
+            // The answer lists the peers as they were at the join; what came after it follows in order.
+            var overtaking = early.ToArray();
+            early.Clear();
+            foreach (var step in overtaking) step();
         });
     }
 
@@ -69,11 +77,21 @@ public sealed class RelaySession(RelayClient client, RTSessionInfo match) : IRel
         }
         PeerId = null;
         active.Clear();
+        early.Clear();
+    }
+
+    // True when the event may run now; before the join's answer it is kept for then.
+    bool Ready(Action later)
+    {
+        if (!connected) return false;
+        if (PeerId is not null) return true;
+        if (early.Count < RelayClient.MOST_QUEUED) early.Add(later);
+        return false;
     }
 
     internal void PeerConnected(int peer)
     {
-        if (!connected || PeerId is null) return;
+        if (!Ready(() => PeerConnected(peer))) return;
         if (!active.Contains(peer))
         {
             active.Add(peer);
@@ -84,13 +102,13 @@ public sealed class RelaySession(RelayClient client, RTSessionInfo match) : IRel
 
     internal void PeerDisconnected(int peer)
     {
-        if (!connected || PeerId is null) return;
+        if (!Ready(() => PeerDisconnected(peer))) return;
         active.Remove(peer);
         OnPlayerDisconnect?.Invoke(peer);
     }
 
     internal void PacketArrived(RelayPacket packet)
     {
-        if (connected && PeerId is not null) OnPacket?.Invoke(packet);
+        if (Ready(() => PacketArrived(packet))) OnPacket?.Invoke(packet);
     }
 }

@@ -17,7 +17,11 @@ public sealed partial class GameRig
             device.Run(() =>
             {
                 if (Devices.Count == 1) device.Facade.StartLocalGameForDebugging();
-                else device.Facade.AutoConnect();
+                else
+                {
+                    if (Options.Backend is not null) device.Facade.SetPrivateTeamKey(Options.TeamKey);
+                    device.Facade.AutoConnect();
+                }
             });
         StepUntil(IsOneLobby, seconds);
         return this;

@@ -30,6 +30,7 @@ public sealed partial class GameRig : IDisposable
                     // The phones of one rig share their rendered sounds: the clips never change, and making each four
                     // times over was a quarter of a team's simulation time.
                     scene.Publish(sounds);
+                    if (Options.Backend is { } backend) scene.Publish<Tessary.Online.IOnlineBackend>(new BackendLogin(backend, scene));
                     GameScene.Build(scene, launch);
                 }, name, network: Network.Join(name)), Options.Screens));
         }
@@ -41,6 +42,22 @@ public sealed partial class GameRig : IDisposable
             var at = index;
             device.Run(() => Options.Profile?.Invoke(at, device.Game.localPlayerInfo));
         }
+        if (Options.Backend is not null) GoOnline();
+    }
+
+    // Every phone switches to the Internet mode with the team key in its settings, as a player sets them up.
+    void GoOnline()
+    {
+        foreach (var device in Devices)
+            device.Run(() =>
+            {
+                var settings = device.Game.localPlayerInfo.gameSettings;
+                settings.connectionMode = Tessary.ConnectionMode.Internet;
+                settings.teamPassword = Options.TeamKey;
+                device.Facade.connectionMode = Tessary.ConnectionMode.Internet;
+            });
+        StepUntil(() => Devices.All(device => device.Run(() => device.Facade.networkManager is Tessary.Online.TessaryNetworkManager_GameSparks { messaging: not null })),
+            seconds: 5, "every phone in the Internet mode");
     }
 
     readonly SynthCache sounds = new();
@@ -62,9 +79,15 @@ public sealed partial class GameRig : IDisposable
     {
         for (var count = 0; count < frames; count++)
         {
+            var started = Options.FrameMilliseconds > 0 ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
             foreach (var device in Devices) device.Device.Step();
             Frame++;
             Crew.Tick();
+            if (Options.FrameMilliseconds > 0)
+            {
+                var left = Options.FrameMilliseconds - System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+                if (left > 0) Thread.Sleep(TimeSpan.FromMilliseconds(left));
+            }
         }
     }
 

@@ -37,6 +37,20 @@ public sealed record GameRigOptions
     /// <summary>Whether the crew works the real screens by pointer (needs <see cref="Screens"/>).</summary>
     public bool ByPointer { get; init; }
 
+    /// <summary>
+    /// A real backend's address: the phones play in the Internet mode through its relay, searching for each other with
+    /// <see cref="TeamKey"/>. Null: they meet on the simulated LAN.
+    /// </summary>
+    public string? Backend { get; init; }
+
+    public string TeamKey { get; init; } = "night shift";
+
+    /// <summary>
+    /// Real milliseconds each frame of the team waits at least, for a backend that answers on its own threads: the
+    /// simulated seconds then run at most a few times faster than its replies.
+    /// </summary>
+    public int FrameMilliseconds { get; init; }
+
     /// <summary>The launch options every phone starts with.</summary>
     public LaunchOptions Launch =>
         new() { BuildLevel = BuildLevel, DebugSwitches = BuildLevel == BuildDevelopmentLevel.Debug ? DebugSwitches : [], Screens = Screens };
