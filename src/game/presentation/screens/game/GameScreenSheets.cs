@@ -139,22 +139,7 @@ public static class GameScreenSheets
     /// <summary>Real instruction words for the sheet's panels, from the same generator the host uses.</summary>
     sealed class SheetWords(InstructionGenerator generator) : Component
     {
-        public Instruction ForPanel(PanelSpecs specs, int id)
-        {
-            var instruction = new Instruction
-            {
-                Type = InstructionType.SingleControl,
-                InstructionId = id,
-                NumControlsInvolved = 1,
-                Duration = 8,
-                RemainingTime = 4,
-                RandomSelection = 0.5f,
-            };
-            instruction.GlobalControlIds[0] = specs.globalControlId;
-            instruction.TargetValues[0] = Math.Max(1, specs.numStates - 1);
-            instruction.DisplayText = generator.GetInstructionDisplayText(instruction);
-            return instruction;
-        }
+        public Instruction ForPanel(PanelSpecs specs, int id) => LanguageSheets.InstructionFor(generator, specs, id);
     }
 
     /// <summary>Holds the sheet's timed calls.</summary>
