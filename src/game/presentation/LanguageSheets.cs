@@ -53,29 +53,9 @@ public static class LanguageSheets
     /// </summary>
     public static GameScreen BuildScreen(Scene scene, string code, int seed, out InstructionGenerator generator)
     {
-        RNG.SetRandomSeed(seed, 0);
         var lexicon = Lexicon.BuiltIn(code) ?? Lexicon.BuiltIn(BoardConditions.DEFAULT_LANGUAGE)!;
         scene.Publish<IBoardConditions>(new SheetConditions(lexicon.language));
-        var screens = new Node(GameScreen.SCREENS, scene.Root).Fill();
-        var shaker = new Node("Shaker", screens).Fill();
-        shaker.Add(new ScreenShakeEffect());
-        SkinWallpaper.Create(shaker);
-        var library = ControlLibrary.Create(scene.Root);
-        var screen = new Node("GameScreen", shaker).Add(new GameScreen());
-        var top = new Node("SharedTopScreen", shaker).Place(new Vector2(0.5f, 1), new Vector2(Scene.REFERENCE_SIZE.X, 200), Vector2.Zero,
-            new Vector2(0.5f, 1));
-        screen.viewscreen = Viewscreen.Create(top);
-        var names = new ControlNameGenerator(lexicon);
-        var skin = Skin.CurrentSkin();
-        var counter = 0;
-        var data = new PanelGenerator(library, names, SymbolPack.Normal).GeneratePanelBoard(new Vector2(4, 4), 1, 0,
-            skin?.buttonColour ?? Colour.White, skin?.buttonTextColour ?? Palette.Ink, ref counter);
-        screen.board.ConstructBoard(data, new PanelConstructor(library), PanelModifiers.None, 0);
-        screen.board.background.Play(BoardBackground.BOARD_IN);
-        var collection = new PanelCollection(library);
-        collection.panels.AddRange(data.panels);
-        generator = new InstructionGenerator([], collection, names);
-        return screen;
+        return GameScreenSheets.BuildScreen(scene, seed, null, lexicon, out generator);
     }
 
     /// <summary>An instruction for the panel's control to its highest state, worded as the host words it.</summary>

@@ -4,21 +4,12 @@ namespace Zentrilo.Presentation;
 // written here, at the moment the move begins.
 public sealed partial class ShipsCat
 {
-    void StrikeAtRandomTarget()
-    {
-        var target = RandomTarget();
-        if (OffscreenPosition(target) is not { } offscreen)
-        {
-            Unplayable();
-            return;
-        }
-        paw1.currentTarget = target;
-        paw1.currentOffscreenPos = offscreen;
-        paw1.busy = true;
-        MaybeCreep(Strike);
-    }
+    void StrikeAtRandomTarget() => ReachForRandomTarget(Strike);
 
-    void TapAtRandomTarget()
+    void TapAtRandomTarget() => ReachForRandomTarget(Taps);
+
+    // The first paw aims at a random point and comes from beyond the edge that way, creeping in first or not.
+    void ReachForRandomTarget(Action then)
     {
         var target = RandomTarget();
         if (OffscreenPosition(target) is not { } offscreen)
@@ -29,7 +20,7 @@ public sealed partial class ShipsCat
         paw1.currentTarget = target;
         paw1.currentOffscreenPos = offscreen;
         paw1.busy = true;
-        MaybeCreep(Taps);
+        MaybeCreep(then);
     }
 
     void MaybeCreep(Action then)

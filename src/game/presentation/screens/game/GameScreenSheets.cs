@@ -14,6 +14,18 @@ public static class GameScreenSheets
     /// <summary>The screen's surroundings as a device has them: the camera, the shaken container, the hull, the viewscreen.</summary>
     public static GameScreen BuildScreen(Scene scene, int seed, Node? parent = null)
     {
+        var screen = BuildScreen(scene, seed, parent, Lexicon.BuiltIn(BoardConditions.DEFAULT_LANGUAGE)!, out var generator);
+        screen.Node.Add(new SheetWords(generator));
+        Step(scene, 2);
+        return screen;
+    }
+
+    /// <summary>
+    /// As the other, with a 4 x 4 board named from <paramref name="lexicon"/>, and the generator that words its
+    /// instructions; the scene is not stepped.
+    /// </summary>
+    public static GameScreen BuildScreen(Scene scene, int seed, Node? parent, Lexicon lexicon, out InstructionGenerator generator)
+    {
         RNG.SetRandomSeed(seed, 0);
         var screens = new Node(GameScreen.SCREENS, parent ?? scene.Root).Fill();
         var shaker = new Node("Shaker", screens).Fill();
@@ -24,7 +36,7 @@ public static class GameScreenSheets
         var top = new Node("SharedTopScreen", shaker).Place(new Vector2(0.5f, 1), new Vector2(Scene.REFERENCE_SIZE.X, 200), Vector2.Zero,
             new Vector2(0.5f, 1));
         screen.viewscreen = Viewscreen.Create(top);
-        var names = new ControlNameGenerator(Lexicon.BuiltIn(BoardConditions.DEFAULT_LANGUAGE)!);
+        var names = new ControlNameGenerator(lexicon);
         var skin = Skin.CurrentSkin();
         var counter = 0;
         var data = new PanelGenerator(library, names, SymbolPack.Normal).GeneratePanelBoard(new Vector2(4, 4), 1, 0,
@@ -33,8 +45,7 @@ public static class GameScreenSheets
         screen.board.background.Play(BoardBackground.BOARD_IN);
         var collection = new PanelCollection(library);
         collection.panels.AddRange(data.panels);
-        screen.Node.Add(new SheetWords(new InstructionGenerator([], collection, names)));
-        Step(scene, 2);
+        generator = new InstructionGenerator([], collection, names);
         return screen;
     }
 
