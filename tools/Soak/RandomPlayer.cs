@@ -16,11 +16,20 @@ public sealed class RandomPlayer(int seed)
     {
         if (device.PendingInputFrames > 0 || random.NextDouble() > 0.25) return;
         var roll = random.NextDouble();
-        if (roll < 0.70) device.Click(Point());
-        else if (roll < 0.85) device.Drag(Point(), Point(), frames: random.Next(1, 20));
+        if (roll < 0.70) device.Click(Point(device));
+        else if (roll < 0.85) device.Drag(Point(device), Point(device), frames: random.Next(1, 20));
         else if (roll < 0.95) device.Key(keys[random.Next(keys.Length)]);
         else device.Type(texts[random.Next(texts.Length)]);
     }
 
-    Vector2 Point() => new(random.NextSingle() * Scene.REFERENCE_SIZE.X, random.NextSingle() * Scene.REFERENCE_SIZE.Y);
+    // Anywhere a player can reach: not the developers' column of keys down the right edge of the Debug build, which
+    // starts games and follows test links of its own and is not there for players.
+    Vector2 Point(SimulatedDevice device)
+    {
+        while (true)
+        {
+            var point = new Vector2(random.NextSingle() * Scene.REFERENCE_SIZE.X, random.NextSingle() * Scene.REFERENCE_SIZE.Y);
+            if (device.Run(() => device.Scene.Input.HitTest(point))?.Name != Debugging.DebugGUI.OBJECT_NAME) return point;
+        }
+    }
 }

@@ -25,6 +25,7 @@ public sealed class TeamSoak(int seed, float seconds, bool internet = false)
     GameRig rig = null!;
     IReadOnlyList<string> backendLines = [];
     int? leaver;
+    string cast = "";
     float leavesAt;
 
     public int Players { get; private set; }
@@ -83,14 +84,17 @@ public sealed class TeamSoak(int seed, float seconds, bool internet = false)
         }
         var careless = new RandomPlayer(seed);
         var clumsy = random.Next(Players);
+        var carelessDone = false;
+        cast = $" (careless: phone {clumsy}" + (leaver is { } who ? $", leaving: phone {who} at {leavesAt:0} s)" : ")");
         var frames = (int)(seconds * SimulatedDevice.FRAMES_PER_SECOND);
         for (var frame = 0; frame < frames; frame++)
         {
             var time = frame / (float)SimulatedDevice.FRAMES_PER_SECOND;
             if (frame % (int)(TROUBLE_EVERY * SimulatedDevice.FRAMES_PER_SECOND) == 0) MakeTrouble(time);
-            // Once back on the title or the report the careless player is done: a tap there would start something new.
-            if (frame % 4 == 0 && random.NextDouble() < 0.05 && rig[clumsy].ScreenState is not ("Title" or "GameOver"))
-                careless.Act(rig[clumsy].Device);
+            // Once out of the game the careless player is done for good: a tap on the title or the report would start
+            // something new, a search of its own that nobody else makes.
+            if (rig[clumsy].ScreenState is "Title" or "GameOver" or "Vortex") carelessDone = true;
+            if (frame % 4 == 0 && random.NextDouble() < 0.05 && !carelessDone) careless.Act(rig[clumsy].Device);
             try
             {
                 rig.Step();
@@ -101,11 +105,11 @@ public sealed class TeamSoak(int seed, float seconds, bool internet = false)
             }
             if (frame % SimulatedDevice.FRAMES_PER_SECOND == 0 && IsOver())
             {
-                Ending = string.Join(" ", rig.Devices.Select(device => device.ScreenState).Distinct()) + $" after {time:0} s" + Why();
+                Ending = string.Join(" ", rig.Devices.Select(device => device.ScreenState).Distinct()) + $" after {time:0} s" + cast + Why();
                 return faults.Count == 0;
             }
         }
-        Ending = $"still playing after {seconds:0} s: " + string.Join(", ", rig.Devices.Select(device => device.ScreenState));
+        Ending = $"still playing after {seconds:0} s: " + string.Join(", ", rig.Devices.Select(device => device.ScreenState)) + cast;
         return false;
     }
 

@@ -66,14 +66,22 @@ public sealed class RelaySession(RelayClient client, RTSessionInfo match) : IRel
 
     public int SendData(short opCode, byte[] payload, int[] targets) => connected && PeerId is not null && client.Send(opCode, payload, targets) ? 1 : 0;
 
-    public void Disconnect()
+    public void Disconnect() => Stop(leave: true);
+
+    /// <summary>
+    /// Stops passing on this match's events without telling the relay, which seats a device in a new match only after
+    /// taking it out of the old one: a late leave would take it out of the new one instead.
+    /// </summary>
+    public void Forget() => Stop(leave: false);
+
+    void Stop(bool leave)
     {
         if (!connected) return;
         connected = false;
         if (client.Session == this)
         {
             client.Session = null;
-            client.LeaveMatch();
+            if (leave) client.LeaveMatch();
         }
         PeerId = null;
         active.Clear();

@@ -17,6 +17,9 @@ public sealed class TessaryNetworkManager_GameSparks : TessaryNetworkManagerLLAP
     public RTSessionInfo? tempRTSessionInfo;
     public RTSessionInfo? sessionInfo;
     public bool isAuthenticated;
+
+    // Between an auto-connect and the relay's admission to a match: a failure on the way ends the search for the player.
+    bool searching;
     public string privateTeamKey = "";
 
     /// <summary>This device's connection to the relay hub, made at login.</summary>
@@ -58,14 +61,19 @@ public sealed class TessaryNetworkManager_GameSparks : TessaryNetworkManagerLLAP
         if (IsHost()) relay?.CloseMatch();
     }
 
-    public override void AutoConnect() => WaitForAuthentication(() =>
+    public override void AutoConnect()
     {
-        Verbose("Searching For Players...");
-        FindPlayers();
-    });
+        searching = true;
+        WaitForAuthentication(() =>
+        {
+            Verbose("Searching For Players...");
+            FindPlayers();
+        });
+    }
 
     public override void Cancel()
     {
+        searching = false;
         if (gameHasStarted)
         {
             if (IsHost()) SendAbortGameMessage();
@@ -147,6 +155,7 @@ public sealed class TessaryNetworkManager_GameSparks : TessaryNetworkManagerLLAP
         if (OnlineBackend.Current is not { BaseUrl: { } baseUrl } backend)
         {
             Log.Error("#GS# Error Authenticating User \n" + JsonSerializer.Serialize(new { error = "no backend" }));
+            AbandonSearch();
             return;
         }
         backend.LogIn(Device.System.DeviceName, (token, reason) =>
@@ -155,6 +164,7 @@ public sealed class TessaryNetworkManager_GameSparks : TessaryNetworkManagerLLAP
             if (token is null)
             {
                 Log.Error("#GS# Error Authenticating User \n" + JsonSerializer.Serialize(new { error = reason }));
+                AbandonSearch();
                 return;
             }
             Verbose("#GS# Authentication Successful...");
@@ -175,8 +185,18 @@ public sealed class TessaryNetworkManager_GameSparks : TessaryNetworkManagerLLAP
         Verbose("#GS# Matchmaking starts for " + ShortCode);
         relay?.FindMatch(ShortCode, privateTeamKey, error =>
         {
-            if (error.Length > 0) Log.Error("#GS# MatchMaking Error \n" + JsonSerializer.Serialize(new { error }));
+            if (error.Length == 0) return;
+            Log.Error("#GS# MatchMaking Error \n" + JsonSerializer.Serialize(new { error }));
+            AbandonSearch();
         });
+    }
+
+    /// <summary>The search cannot go on (no backend, a refused login, search or admission): the player is told.</summary>
+    void AbandonSearch()
+    {
+        if (!searching || IsDestroyed) return;
+        searching = false;
+        SendConnectionAbortedMessage();
     }
 
     public void CancelMatchmakingRequest()
@@ -206,7 +226,7 @@ public sealed class TessaryNetworkManager_GameSparks : TessaryNetworkManagerLLAP
     {
         Verbose("#GS# Creating New RT Session Instance...");
         if (relay is null) return;
-        gameSparksRtSession?.Disconnect();
+        gameSparksRtSession?.Forget();
         sessionInfo = info;
         gameSparksRtSession = new RelaySession(relay, info)
         {
@@ -220,7 +240,13 @@ public sealed class TessaryNetworkManager_GameSparks : TessaryNetworkManagerLLAP
 
     public void OnRTReady(bool ready)
     {
-        if (!ready || gameSparksRtSession is not { } session) return;
+        if (!ready)
+        {
+            AbandonSearch();
+            return;
+        }
+        if (gameSparksRtSession is not { } session) return;
+        searching = false;
         Verbose("#GS# RT Session Connected...");
         var server = ServerPeerId();
         if (session.PeerId is not { } own)
@@ -271,6 +297,8 @@ public sealed class TessaryNetworkManager_GameSparks : TessaryNetworkManagerLLAP
             Verbose("#GS# Server disconnected: it's over!");
             Client_OnDisconnectedFromServer(ConnectionEvent(TransportMsg.Disconnect, peerId));
             CancelMatchmakingRequest();
+            // A match without its host is over for everybody: this device leaves it too.
+            gameSparksRtSession?.Disconnect();
             return;
         }
         Verbose("#GS# Another client disconnected, ignoring...");
@@ -285,6 +313,7 @@ public sealed class TessaryNetworkManager_GameSparks : TessaryNetworkManagerLLAP
         if (available) return;
         isAuthenticated = false;
         if (isConnected) Cancel();
+        else AbandonSearch();
     }
 
     void DropRelay()

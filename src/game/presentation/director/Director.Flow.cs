@@ -107,7 +107,13 @@ public sealed partial class Director
 
     void OnLeftLobby() => stateMachine.Disconnected();
 
-    void OnConnectionAborted() => stateMachine.Back();
+    // The search for the team could not go on (over the internet: no backend, or it refused): back to the title, told so.
+    void OnConnectionAborted()
+    {
+        if (stateMachine.CurrentState != DirectorStateMachine.State.Vortex) return;
+        OnVortexCancel();
+        DialogBoxManager.ShowAlertWithButton(Localized("InternetRequiredDescription"), Localized("Spacerats!"), null);
+    }
 
     void OnWaitingRoomExit()
     {

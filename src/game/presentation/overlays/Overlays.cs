@@ -60,6 +60,8 @@ public static class Overlays
     {
         var root = new Node("SignalDisruptionOverlay").Fill();
         root.Add(new Image(ViewscreenArt.WHITE) { Colour = Palette.Ink.WithAlpha(0.9f), RaycastTarget = true });
+        // The board beneath is out of reach until the signal is back.
+        root.Add(new PointerBlocker());
         new Node("Static", root).Fill().Add(new StaticNoise());
         var plate = new Node("Plate", root).Place(new Vector2(0.5f, 0.5f), new Vector2(584, 600));
         plate.Add(new Box { Fill = Palette.Plate, Outline = Palette.Ink, OutlineWidth = 5, Radius = 28, ShadowDepth = 8 });

@@ -25,6 +25,7 @@ public sealed class DialogBox : Component
         // The veil takes every touch, so nothing under a dialog can be pressed while it is open.
         var veil = new Node("Veil", root).Fill();
         veil.Add(new Box { Fill = Palette.Ink.WithAlpha(0.72f), Outline = Palette.Ink, OutlineWidth = 0, Radius = 0, ShadowDepth = 0, Light = 0, RaycastTarget = true });
+        veil.Add(new PointerBlocker());
         box.plate = Ui.Column(22,
                 Ui.Label("", Ui.Body with { Size = 30, Wrap = true }, height: 120).Bind(out box.messageField).Named("Message"),
                 Ui.TextField("", _ => { }).Bind(out box.inputField).Named("Input").Size(440, 68),

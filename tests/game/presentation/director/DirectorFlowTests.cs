@@ -83,6 +83,23 @@ public sealed class DirectorFlowTests
     }
 
     [Fact]
+    public void AnOpenDialogKeepsTheTitleDialFromBeingTurned()
+    {
+        using var device = GameContent.Device(46);
+        device.StepUntil(() => device.Run(() => device.Scene.Find<Director>()!.ActiveStateName()) == "Title", 600);
+        device.Run(() => DialogBoxManager.ShowAlertWithButton("Waiting room closed.", "Spacerats!", null));
+        device.Step(3);
+        ScreenGestures.TurnTitleDialToPlay(device);
+        device.Step(120);
+        Assert.Equal("Title", device.Run(() => device.Scene.Find<Director>()!.ActiveStateName()));
+
+        device.Click(device.Run(() => device.Find<DialogBox>().okButton.CanvasCentre));
+        device.Step(3);
+        ScreenGestures.TurnTitleDialToPlay(device);
+        device.StepUntil(() => device.Run(() => device.Scene.Find<Director>()!.ActiveStateName()) == "Vortex", 600);
+    }
+
+    [Fact]
     public void AFadeChangesTheScreenWhileTheOverlayIsFullyWhite()
     {
         using var device = GameContent.Device(45);
