@@ -9,6 +9,7 @@ try
         "bench" => BenchCommand.Run(ToolArguments.Parse(rest, BenchCommand.OPTIONS)),
         "soak" => SoakCommand.Run(ToolArguments.Parse(rest, SoakCommand.OPTIONS)),
         "gallery" => GalleryCommand.Run(ToolArguments.Parse(rest, GalleryCommand.OPTIONS)),
+        "sheet" => SheetCommand.Run(ToolArguments.Parse(rest, SheetCommand.OPTIONS)),
         "help" or "--help" or "-h" => ToolArguments.Usage(Console.Out, 0),
         null => ToolArguments.Usage(Console.Error, 2),
         var other => throw new ToolArgumentException($"unknown command '{other}'"),

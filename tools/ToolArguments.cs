@@ -58,6 +58,9 @@ public sealed class ToolArguments
               bench [--quick] [--only A,B]             measure the engine and the game; exits 1 when a figure falls short
               soak [--games N] [--seed S] [--seconds T] [--internet K]  seeded team games, every K-th through a relay; exits 1 on a failure
               gallery DIR [--only A,B]                 render every sheet (or those named) to DIR as PNG files
+              sheet TABLE --ssid ID [--sheet NAME] [--url URL] [--assets DIR] [--wait S]
+                                                       pull a design worksheet into a shipped table (controls, levels,
+                                                       club-controls, club-medals); a worksheet that breaks the game is refused
             """);
         return exitCode;
     }

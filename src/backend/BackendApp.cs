@@ -47,17 +47,22 @@ public static class BackendApp
         builder.Services.AddSingleton<DeviceLogins>();
         builder.Services.AddSingleton<EventLog>();
         builder.Services.AddRelay();
+        builder.Services.AddSingleton<ClubData>();
+        builder.Services.AddSingleton<DesignSheets>();
         var app = builder.Build();
         app.MapHealth();
         app.MapSkinBundles();
         app.MapDevices();
         app.MapEvents();
         app.MapRelay();
+        app.MapClub();
+        app.MapDesignSheets();
         var log = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Backend");
         if (!options.IsClosed) log.LogWarning("Open to every client: no Backend:ApiKey and Backend:ApiSecret are set");
         log.LogInformation("Keeping the games' events in {File}", app.Services.GetRequiredService<EventLog>().FilePath);
         // Listed now rather than at the first request, so that the log tells what is served from the start.
         app.Services.GetRequiredService<SkinBundleCatalogue>();
+        app.Services.GetRequiredService<ClubData>();
         return app;
     }
 }

@@ -41,6 +41,15 @@ public sealed class BackendOptions
         }
     }
 
+    /// <summary>The folder of the club's JSON files (members.json, lexicons.json, characters.json); empty: the built-in demo.</summary>
+    public string ClubFolder { get; init; } = "";
+
+    /// <summary>The folder of the design worksheets, one folder per spreadsheet id holding NAME.json; empty: none served.</summary>
+    public string SheetFolder { get; init; } = "";
+
+    /// <summary>The password the worksheet endpoint asks for; never written to the log.</summary>
+    public string SheetPassword { get; init; } = "";
+
     /// <summary>Whether logging in asks for the key and secret.</summary>
     public bool IsClosed => ApiKey.Length > 0 && ApiSecret.Length > 0;
 
@@ -48,14 +57,17 @@ public sealed class BackendOptions
     public static string DefaultContentFolder => Path.Combine(AppContext.BaseDirectory, "content");
 
     /// <summary>
-    /// "urls" (the host's own key), "Backend:ContentFolder", "Backend:DataFolder", "Backend:ApiKey" and
-    /// "Backend:ApiSecret"; a relative folder is taken from the working folder.
+    /// "urls" (the host's own key), "Backend:ContentFolder", "Backend:DataFolder", "Backend:ApiKey",
+    /// "Backend:ApiSecret", "Backend:ClubFolder", "Backend:SheetFolder" and "Backend:SheetPassword"; a relative
+    /// folder is taken from the working folder.
     /// </summary>
     public static BackendOptions From(IConfiguration configuration)
     {
         var urls = configuration["urls"];
         var content = configuration[SECTION + ":ContentFolder"];
         var data = configuration[SECTION + ":DataFolder"];
+        var club = configuration[SECTION + ":ClubFolder"];
+        var sheets = configuration[SECTION + ":SheetFolder"];
         return new BackendOptions
         {
             Urls = string.IsNullOrWhiteSpace(urls) ? DEFAULT_URL : urls.Trim(),
@@ -63,6 +75,9 @@ public sealed class BackendOptions
             DataFolder = string.IsNullOrWhiteSpace(data) ? DefaultDataFolder : Path.GetFullPath(data.Trim()),
             ApiKey = configuration[SECTION + ":ApiKey"]?.Trim() ?? "",
             ApiSecret = configuration[SECTION + ":ApiSecret"]?.Trim() ?? "",
+            ClubFolder = string.IsNullOrWhiteSpace(club) ? "" : Path.GetFullPath(club.Trim()),
+            SheetFolder = string.IsNullOrWhiteSpace(sheets) ? "" : Path.GetFullPath(sheets.Trim()),
+            SheetPassword = configuration[SECTION + ":SheetPassword"] ?? "",
         };
     }
 }

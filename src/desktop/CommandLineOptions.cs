@@ -61,6 +61,12 @@ public sealed class CommandLineOptions
         Description = "At quit, write each frame's drawing and swap time to FILE, in milliseconds, one frame a line.",
     };
 
+    readonly Option<string?> cameraPicture = new("--camera-picture")
+    {
+        HelpName = "FILE",
+        Description = "Film the PNG or JPEG picture FILE as the computer's one front camera (the setting CameraPicture).",
+    };
+
     readonly Option<string[]> set = new("--set")
     {
         HelpName = "KEY=VALUE",
@@ -93,7 +99,7 @@ public sealed class CommandLineOptions
             foreach (var item in result.GetValueOrDefault<string[]>() ?? [])
                 if (item.IndexOf('=') <= 0) result.AddError($"--set needs KEY=VALUE, not '{item}'");
         });
-        root = new RootCommand("Zentrilo, the cooperative party game.") { link, dataDir, backend, debug, scene, frames, screenshot, frameTimes, set };
+        root = new RootCommand("Zentrilo, the cooperative party game.") { link, dataDir, backend, debug, scene, frames, screenshot, frameTimes, cameraPicture, set };
         root.Validators.Add(result =>
         {
             if (result.GetResult(screenshot) is not null && result.GetResult(frames) is null)
@@ -140,6 +146,7 @@ public sealed class CommandLineOptions
             Frames = result.GetValue(options.frames),
             Screenshot = result.GetValue(options.screenshot),
             FrameTimes = result.GetValue(options.frameTimes),
+            CameraPicture = result.GetValue(options.cameraPicture),
             Settings = result.GetValue(options.set) ?? [],
         };
         return Outcome.Run;

@@ -38,11 +38,31 @@ public sealed class DeploymentSettings
     /// <summary>Whether the log tells the finger's path for this player's share of each order, for a test that works the window.</summary>
     public bool Narrate { get; init; }
 
+    /// <summary>A PNG or JPEG file that stands in as the one front camera, filmed as a still picture; empty: the real cameras.</summary>
+    public string CameraPicture { get; init; } = "";
+
+    /// <summary>The club's service; empty: the backend's address + "/club".</summary>
+    public string ClubServiceUrl { get; init; } = "";
+
+    /// <summary>The design worksheets' endpoint the designers' command pulls from; empty: the backend's address + "/sheets".</summary>
+    public string SheetServiceUrl { get; init; } = "";
+
+    /// <summary>The worksheet endpoint's password; never written to the log.</summary>
+    public string SheetPassword { get; init; } = "";
+
+    /// <summary>The spreadsheet editor's page of a spreadsheet, "{0}" standing for its id; empty: none is opened.</summary>
+    public string SheetEditorUrl { get; init; } = "";
+
     /// <summary>The chat app kit's key (ChatAppKey) and the debug test link's team password (DeepLinkTestPassword).</summary>
     public Zentrilo.Online.DeepLinkSettings DeepLinks { get; init; } = Zentrilo.Online.DeepLinkSettings.Default;
 
     /// <summary>The outside addresses the game may offer; each one empty unless set.</summary>
     public ExternalLinks Links { get; init; } = ExternalLinks.None;
+
+    /// <summary>The club service's address: the setting, else the backend's address (<paramref name="backendUrl"/>) + "/club".</summary>
+    public string? ClubService(string? backendUrl) =>
+        ClubServiceUrl.Length > 0 ? ClubServiceUrl.TrimEnd('/')
+        : backendUrl is { Length: > 0 } ? backendUrl.TrimEnd('/') + Zentrilo.Online.ClubServiceAddress.BACKEND_PATH : null;
 
     /// <summary>Where the backend is, for the log: scheme, host and port only, never a user or password in the address.</summary>
     public string BackendDescription =>
@@ -80,11 +100,16 @@ public sealed class DeploymentSettings
     {
         BackendUrl = HttpAddress(configuration, nameof(BackendUrl)),
         ProbeUrl = HttpAddress(configuration, nameof(ProbeUrl)),
+        ClubServiceUrl = HttpAddress(configuration, nameof(ClubServiceUrl)),
+        SheetServiceUrl = HttpAddress(configuration, nameof(SheetServiceUrl)),
+        SheetPassword = configuration[nameof(SheetPassword)] ?? "",
+        SheetEditorUrl = HttpAddress(configuration, nameof(SheetEditorUrl)),
         GamesServiceEnabled = Switch(configuration, nameof(GamesServiceEnabled), true),
         LoopbackOnly = Switch(configuration, nameof(LoopbackOnly), false),
         Narrate = Switch(configuration, nameof(Narrate), false),
         BackendPort = Port(configuration, nameof(BackendPort), Zentrilo.Backend.BackendOptions.DEFAULT_PORT),
         Links = ReadLinks(configuration),
+        CameraPicture = configuration[nameof(CameraPicture)]?.Trim() ?? "",
         ApiKey = configuration[nameof(ApiKey)]?.Trim() ?? "",
         ApiSecret = configuration[nameof(ApiSecret)]?.Trim() ?? "",
         DeepLinks = new Zentrilo.Online.DeepLinkSettings

@@ -3,7 +3,7 @@ namespace Zentrilo.Desktop;
 /// <summary>The device interfaces filled with this computer: its clock, files, sound, sensors, network and screen.</summary>
 public sealed class DesktopDevice : IDisposable
 {
-    DesktopDevice(ILogSink log, string dataFolder, bool loopbackOnly)
+    DesktopDevice(ILogSink log, string dataFolder, bool loopbackOnly, string cameraPicture)
     {
         Limiter = new FrameLimiter(Clock);
         Platform = new DesktopPlatform(Limiter, Path.Combine(dataFolder, "pictures"));
@@ -26,6 +26,7 @@ public sealed class DesktopDevice : IDisposable
             Network = new UdpNetwork { LoopbackOnly = loopbackOnly },
             Connections = new Tessary.Lan.LiteNetConnectionNetwork(Clock),
             Assets = assets,
+            Cameras = cameraPicture.Length > 0 ? CameraPictureFile.Open(cameraPicture, Clock) : Cameras,
         };
     }
 
@@ -37,12 +38,13 @@ public sealed class DesktopDevice : IDisposable
     public DesktopPlatform Platform { get; }
     public PreferenceFile Preferences { get; }
     public DesktopHttp Http { get; } = new();
+    public SdlCameras Cameras { get; } = new();
     public DeviceServices Services { get; }
 
     /// <summary>Call after the window is open: sound and controllers are optional, and say so in the log when missing.</summary>
-    public static DesktopDevice Open(ILogSink log, string dataFolder, bool loopbackOnly = false)
+    public static DesktopDevice Open(ILogSink log, string dataFolder, bool loopbackOnly = false, string cameraPicture = "")
     {
-        var device = new DesktopDevice(log, dataFolder, loopbackOnly);
+        var device = new DesktopDevice(log, dataFolder, loopbackOnly, cameraPicture);
         device.Controllers.Open();
         device.Audio.Open();
         return device;
@@ -52,6 +54,7 @@ public sealed class DesktopDevice : IDisposable
     {
         Audio.Dispose();
         Controllers.Dispose();
+        Cameras.Dispose();
         Http.Dispose();
     }
 }

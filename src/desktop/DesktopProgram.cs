@@ -65,7 +65,7 @@ public static class DesktopProgram
         if (canvas is null) return CannotOpenWindow(error);
         // The screen may sleep until the game asks otherwise, as on a phone.
         SDL_EnableScreenSaver();
-        using var device = DesktopDevice.Open(log, dataFolder, settings.LoopbackOnly);
+        using var device = DesktopDevice.Open(log, dataFolder, settings.LoopbackOnly, settings.CameraPicture);
         Log.Info($"Data in {dataFolder}; backend {settings.BackendDescription}");
         using var backend = BackendConnection.Open(settings, dataFolder: dataFolder);
         var bundles = new DesktopSkinBundleCache(dataFolder, device.Http, backend);
@@ -75,6 +75,7 @@ public static class DesktopProgram
         using var links = RunningCopyLinkListener.Open(dataFolder,
             link => scene.Post(() => Zentrilo.Online.DeepLinkReceiver.instance?.onDeeplink(link)));
         scene.Publish(new Zentrilo.Online.BackendAccess(() => backend.BaseUrl, settings.ApiKey, settings.ApiSecret));
+        scene.Publish(new Zentrilo.Online.ClubServiceAddress(() => settings.ClubService(backend.BaseUrl)));
         // Online means the backend answers, unless the installation names a probe address of its own.
         scene.Publish(new ConnectivityProbe(() => settings.ProbeUrl.Length > 0 ? settings.ProbeUrl
             : backend.BaseUrl is { } address ? address.TrimEnd('/') + "/health" : null));

@@ -19,12 +19,16 @@ public sealed record LaunchArguments
     /// <summary>A text file for each frame's drawing and swap time, written at quit.</summary>
     public string? FrameTimes { get; init; }
 
+    /// <summary>A picture file to film as the camera, from --camera-picture.</summary>
+    public string? CameraPicture { get; init; }
+
     /// <summary>"Key=Value" settings from --set, over every settings file and variable.</summary>
     public IReadOnlyList<string> Settings { get; init; } = [];
 
     /// <summary>The command line's part of the deployment settings, as "--Key=Value" items.</summary>
     public IReadOnlyList<string> SettingItems =>
-        [.. Settings.Select(setting => "--" + setting), .. Backend is null ? [] : (string[])["--BackendUrl=" + Backend]];
+        [.. Settings.Select(setting => "--" + setting), .. Backend is null ? [] : (string[])["--BackendUrl=" + Backend],
+            .. CameraPicture is null ? [] : (string[])["--CameraPicture=" + CameraPicture]];
 
     /// <summary>What the game is told: --debug starts it at the Debug build level, with the switches given.</summary>
     public LaunchOptions ToLaunchOptions() => new()

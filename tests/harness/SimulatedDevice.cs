@@ -32,8 +32,9 @@ public sealed partial class SimulatedDevice : IDisposable
     /// <param name="build">Puts the content in the new scene; runs with the scene current.</param>
     /// <param name="preferences">The store of an earlier device, to start as after a restart: only what it flushed is kept.</param>
     /// <param name="network">Its place on a simulated network (<see cref="SimulatedNetwork.Join"/>): datagrams and connections.</param>
+    /// <param name="cameras">Its cameras, made on its clock (a <see cref="PictureCameras"/> films a still picture); none by default.</param>
     public SimulatedDevice(int seed, Action<Scene>? build = null, string? name = null, MemoryPreferences? preferences = null,
-        DeviceNetwork? network = null)
+        DeviceNetwork? network = null, Func<IClock, ICameras>? cameras = null)
     {
         Seed = seed;
         Name = name ?? $"device {seed}";
@@ -56,6 +57,7 @@ public sealed partial class SimulatedDevice : IDisposable
             Network = (IDatagramNetwork?)network ?? new NoNetwork(),
             Connections = (IConnectionNetwork?)network ?? new NoConnectionNetwork(),
             Assets = new RepositoryAssets(),
+            Cameras = cameras?.Invoke(Clock) ?? new NoCameras(),
         };
         Scene = new Scene(services, Name);
         Http.owner = Scene;

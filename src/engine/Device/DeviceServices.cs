@@ -18,6 +18,7 @@ public sealed class DeviceServices
     public IDatagramNetwork Network { get; init; } = new NoNetwork();
     public IConnectionNetwork Connections { get; init; } = new NoConnectionNetwork();
     public IAssetSource Assets { get; init; } = new NoAssets();
+    public ICameras Cameras { get; init; } = new NoCameras();
 }
 
 /// <summary>The device's own sense of time. Seconds since the device started; advanced by the host, never read from the wall.</summary>

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using System.Text;
 using HarfBuzzSharp;
 using SkiaSharp;
 
@@ -48,17 +49,27 @@ internal sealed class FontFace
         return new Blob(memory, data.Length, MemoryMode.ReadOnly, () => Marshal.FreeHGlobal(memory));
     }
 
-    /// <summary>Whether the typeface maps this code point to a real glyph.</summary>
+    /// <summary>
+    /// Whether the typeface maps this code point to a real glyph. A glyph without width stands for a character the
+    /// face leaves empty (one family's final sigma in one weight): it counts as missing, unless the character takes
+    /// no room of its own (a combining mark, a joiner).
+    /// </summary>
     public bool Covers(int codepoint)
     {
         lock (this)
         {
             if (coverage.TryGetValue(codepoint, out var known)) return known;
-            var has = font.TryGetNominalGlyph((uint)codepoint, out var glyph) && glyph != 0;
+            var has = font.TryGetNominalGlyph((uint)codepoint, out var glyph) && glyph != 0
+                && (font.GetHorizontalGlyphAdvance(glyph) > 0 || TakesNoRoom(codepoint));
             coverage[codepoint] = has;
             return has;
         }
     }
+
+    static bool TakesNoRoom(int codepoint) =>
+        !Rune.IsValid(codepoint) || Rune.GetUnicodeCategory(new Rune(codepoint)) is System.Globalization.UnicodeCategory.NonSpacingMark
+            or System.Globalization.UnicodeCategory.EnclosingMark or System.Globalization.UnicodeCategory.Format
+            or System.Globalization.UnicodeCategory.Control;
 
     /// <summary>
     /// Shapes <paramref name="length"/> UTF-16 units from <paramref name="start"/>. Output is in visual order

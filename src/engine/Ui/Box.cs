@@ -78,5 +78,6 @@ public sealed class Box : Graphic
     static SKColor Lighten(SKColor colour, float amount) => new(
         (byte)(colour.Red + (255 - colour.Red) * amount),
         (byte)(colour.Green + (255 - colour.Green) * amount),
-        (byte)(colour.Blue + (255 - colour.Blue) * amount));
+        (byte)(colour.Blue + (255 - colour.Blue) * amount),
+        colour.Alpha);
 }

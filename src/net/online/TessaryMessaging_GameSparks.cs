@@ -36,7 +36,8 @@ public sealed class TessaryMessaging_GameSparks : TessaryMessagingBase
 
     /// <summary>
     /// The types whose client handler the host runs for a device's message to it: the game's two download triggers,
-    /// which a device sends to the host for every device, the host's own included.
+    /// which a device sends to the host for every device, the host's own included. The host passes them on to the
+    /// other devices as its own, since a device takes messages from the host alone.
     /// </summary>
     public static readonly IReadOnlySet<short> DEVICE_TO_HOST_CLIENT_TYPES = new HashSet<short> { 82, 83 };
 
@@ -151,8 +152,17 @@ public sealed class TessaryMessaging_GameSparks : TessaryMessagingBase
         {
             if (IsServer() && serverHandlers.TryGetValue(type, out var server)) Run(server, type, connection, bytes);
             if (!DEVICE_TO_HOST_CLIENT_TYPES.Contains(type)) return;
+            if (IsServer()) PassOn(connectionId, type, bytes);
         }
         if (clientHandlers.TryGetValue(type, out var client)) Run(client, type, connection, bytes);
+    }
+
+    // A device's message for every device goes from the host to each of the others, the sender left out.
+    void PassOn(int sender, short type, byte[] bytes)
+    {
+        if (rtSession is not { } session) return;
+        var others = session.ActivePeers.Where(peer => peer != serverPeerId && peer != sender).ToArray();
+        if (others.Length > 0) Send(type, bytes, others);
     }
 
     static void Run(NetMessageHandler handler, short type, NetConnection connection, byte[] bytes)

@@ -34,6 +34,22 @@ public sealed class FontFallbackTests
         Assert.Equal(0, layout.MissingGlyphs);
     }
 
+    /// <summary>
+    /// A family that maps a character to an empty glyph (the final sigma of one weight of Play) gives way to a face
+    /// that draws it, so a Greek word keeps its last letter.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnEmptyGlyphCountsAsMissingAndAFaceThatDrawsTheCharacterTakesOver(bool bold)
+    {
+        using var font = new SKFont(Fonts.ForCharacter('ς', "Play", bold), 20);
+        Assert.True(font.MeasureText("ς") > 2, font.Typeface.FamilyName);
+        var word = TextLayout.Build("λίστες", new TextStyle { Family = "Play", Bold = bold }, new Vector2(500, 100));
+        var shorter = TextLayout.Build("λίστε", new TextStyle { Family = "Play", Bold = bold }, new Vector2(500, 100));
+        Assert.True(word.Size.X > shorter.Size.X + 2);
+    }
+
     [Fact]
     public void AMissingFamilyNeverThrowsAndStillDraws()
     {

@@ -1,6 +1,7 @@
 using Tessary;
 using Zentrilo.Debugging;
 using Zentrilo.Presentation;
+using Zentrilo.Session;
 
 namespace Zentrilo.Tests.Game.Debug;
 
@@ -186,5 +187,22 @@ public sealed class DebugPanelTests
         Assert.True(phone.Run(() => DebugInfo.instance.skipBeamUp));
         rig.StepUntil(() => phone.LevelSession is not null, seconds: 10);
         Assert.Equal([DebugGUI.TEST, .. HOST_KEYS[1..]], column.Shown);
+    }
+
+    /// <summary>
+    /// The host's level keys pressed in the intermission, where the session would drop the level's end, do nothing:
+    /// the level plays and its end pressed in play still counts, on both phones.
+    /// </summary>
+    [Fact]
+    public void The_level_keys_in_the_intermission_do_not_keep_the_level_from_ending()
+    {
+        using var rig = new GameRig(players: 2, seed: 6).Connect();
+        rig.BeginGame();
+        rig.StepUntilAllIn(SessionStates.Intermission, 10);
+        rig.Host.Run(DebugShortcuts.LoseLevel);
+        rig.Host.Run(DebugShortcuts.WinLevel);
+        rig.StepUntilAllIn(SessionStates.Playing, 30);
+        rig.Host.Run(DebugShortcuts.LoseLevel);
+        rig.StepUntilAllIn(SessionStates.GameOver, 30);
     }
 }

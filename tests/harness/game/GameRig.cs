@@ -24,6 +24,7 @@ public sealed partial class GameRig : IDisposable
         {
             var name = $"phone {index}";
             var launch = Options.Launch;
+            var at = index;
             Devices.Add(new GameDevice(new SimulatedDevice(SeededEntropy.Derive(seed, index),
                 scene =>
                 {
@@ -32,7 +33,8 @@ public sealed partial class GameRig : IDisposable
                     scene.Publish(sounds);
                     if (Options.Backend is { } backend) scene.Publish<Tessary.Online.IOnlineBackend>(new BackendLogin(backend, scene));
                     GameScene.Build(scene, launch);
-                }, name, network: Network.Join(name)), Options.Screens));
+                }, name, network: Network.Join(name),
+                cameras: Options.Cameras is { } cameras ? clock => cameras(at, clock) : null), Options.Screens));
         }
         Crew = new SimulatedCrew(Devices, Options.Model, seed) { GiveUpAfterLevel = Options.GiveUpAfterLevel, ByPointer = Options.ByPointer };
         StepUntil(() => Devices.All(device => device.Run(() => device.Game.IsLoaded && device.Facade.IsInitialized())), seconds: 5);

@@ -45,6 +45,9 @@ public sealed record GameRigOptions
 
     public string TeamKey { get; init; } = "night shift";
 
+    /// <summary>Each phone's cameras, by its index in the rig, made on its clock; none by default.</summary>
+    public Func<int, IClock, ICameras>? Cameras { get; init; }
+
     /// <summary>
     /// Real milliseconds each frame of the team waits at least, for a backend that answers on its own threads: the
     /// simulated seconds then run at most a few times faster than its replies.

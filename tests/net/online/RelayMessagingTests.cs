@@ -93,14 +93,16 @@ public sealed class RelayMessagingTests
             foreach (var peer in relay.Peers) peer.Handles("c", CREATE_PLAYER, LEXICON_TRIGGER, ORDINARY);
             relay[1].Handles("s", ORDINARY);
 
-            // A device's packets to another device, and to all: the devices drop them; the host takes only what it should.
+            // A device's packets to another device, and to all: the devices drop them; the host takes only what it
+            // should, and passes a download trigger on to the other devices as its own.
             relay[2].Layer.SendMessageToClient(3, CREATE_PLAYER, Blob.OfBodyLength(5));
             relay[2].Layer.SendMessageToAll(CREATE_PLAYER, Blob.OfBodyLength(6));
             relay[2].Layer.SendMessageToServer(LEXICON_TRIGGER, Blob.OfBodyLength(7));
             relay[2].Layer.SendMessageToServer(ORDINARY, Blob.OfBodyLength(8));
             relay.Deliver();
 
-            Assert.Empty(relay[3].Handled);
+            Assert.Equal([("client", LEXICON_TRIGGER, 1)], relay[3].Handled.Select(seen => (seen.Side, seen.Type, seen.Connection)));
+            Assert.Equal(Blob.OfBodyLength(7).bytes, relay[3].Handled[0].Body);
             Assert.Empty(relay[2].Handled);
             Assert.Equal([("client", LEXICON_TRIGGER, 2), ("server", ORDINARY, 2)], relay[1].Handled.Select(seen => (seen.Side, seen.Type, seen.Connection)));
         });

@@ -14,9 +14,16 @@ public static class DebugShortcuts
 {
     static LevelSession? Level => GameSession.instance?.levelSession is { IsDestroyed: false } level ? level : null;
 
-    public static void WinLevel() => Level?.WinLevel();
+    // A level's end is sent once and only counts from its preparation on: before that (in the intermission) the
+    // session would drop it, and the level, thinking itself ended, could then never end.
+    static LevelSession? EndableLevel =>
+        GameSession.instance?.stateMachine.CurrentState is SessionStates.FinishedIntermission or SessionStates.Prep or SessionStates.Playing
+            ? Level
+            : null;
 
-    public static void LoseLevel() => Level?.LoseLevel();
+    public static void WinLevel() => EndableLevel?.WinLevel();
+
+    public static void LoseLevel() => EndableLevel?.LoseLevel();
 
     /// <summary>The local player's current instruction counts as done.</summary>
     public static void Success() => Level?.ForceSuccess();

@@ -15,6 +15,8 @@ public static class TestScenes
         ("BenchCalm", "the game screen of a calm level in play", BenchScenes.BuildCalm),
         ("BenchWorst", "the game screen under every hazard at once, the siren going", BenchScenes.BuildWorst),
         ("BenchLevelStart", "a board built and sliding in, then its first hazards and distortion", BenchScenes.BuildLevelStart),
+        ("FailureCamTest", "the failure photo's capture: the live camera beside the cut and scaled photo", FailureCamTest.Build),
+        ("WebCamTest", "the first camera: one frame copied and scaled, then the camera stopped", WebCamTest.Build),
     ];
 
     public static IEnumerable<(string Name, string About)> All => SCENES.Select(scene => (scene.Name, scene.About));

@@ -4,7 +4,7 @@ namespace Zentrilo.Online;
 /// A figure a club member drew: two pictures (hands down, and hands up) under a name. It travels between devices as
 /// a serialised object graph, so the fields and their order are part of that format.
 /// </summary>
-public sealed class CustomCharacter
+public sealed partial class CustomCharacter
 {
     /// <summary>The club's id of the character.</summary>
     public string _id = "";

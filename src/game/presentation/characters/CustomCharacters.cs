@@ -1,4 +1,3 @@
-using SkiaSharp;
 using Zentrilo.Online;
 
 namespace Zentrilo.Presentation;
@@ -16,14 +15,6 @@ public static class CustomCharacters
     /// <summary>The character, or null when there is no lookup on the scene or it does not know the id.</summary>
     public static CustomCharacter? Find(string id) => Scene.Current.Find<ICustomCharacterLookup>()?.CustomCharacterWithId(id);
 
-    /// <summary>The hands-up or hands-down picture, or null when it is not a readable PNG or JPEG.</summary>
-    public static Art? Picture(CustomCharacter character, bool handsUp)
-    {
-        var encoded = handsUp ? character.image2 : character.image1;
-        var bytes = new byte[encoded.Length * 3 / 4 + 3];
-        if (!Convert.TryFromBase64String(encoded, bytes, out var length) || length == 0) return null;
-        return SKImage.FromEncodedData(bytes.AsSpan(0, length)) is { } image
-            ? new BitmapArt("club character " + character._id + (handsUp ? " up" : " down"), image)
-            : null;
-    }
+    /// <summary>The hands-up or hands-down picture, or null when it is missing, unreadable or too large.</summary>
+    public static Art? Picture(CustomCharacter character, bool handsUp) => handsUp ? character.HandUpTexture() : character.HandDownTexture();
 }

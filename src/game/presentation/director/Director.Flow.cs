@@ -182,6 +182,12 @@ public sealed partial class Director
                 if (upgradesBack is { } back) back();
                 else stateMachine.Back();
                 break;
+            case DirectorStateMachine.State.BrennavelClubLogin when clubBack is { } clubStep:
+                clubStep();
+                break;
+            case DirectorStateMachine.State.BrennavelClubHome when clubHomeBack is { } homeStep:
+                homeStep();
+                break;
             case DirectorStateMachine.State.Game or DirectorStateMachine.State.Intermission:
                 AskToStopGame();
                 break;
@@ -193,6 +199,9 @@ public sealed partial class Director
 
     /// <summary>The settings screen's own back step (its previous sub-menu, or out at its root); none without it.</summary>
     public Action? upgradesBack;
+
+    /// <summary>The club's screens' own back steps (the login plate to the promotion, a sub-menu to the menu, out).</summary>
+    public Action? clubBack, clubHomeBack;
 
     void AskToQuit()
     {

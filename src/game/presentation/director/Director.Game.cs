@@ -129,9 +129,12 @@ public sealed partial class Director
     void OnLoseLevel(Level level)
     {
         Device.Audio.Vibrate(VIBRATION_SECONDS);
-        // The failure photo needs the camera view, which this build does not have; over the internet it is never taken.
-        if (Game.instance.localPlayerInfo.personalSettings.failCam && tessary?.connectionMode == Tessary.ConnectionMode.Internet)
-            Log.Info("FailCam is not supported in Internet connection mode");
+        // Over the internet the failure photo is never taken.
+        if (Game.instance.localPlayerInfo.personalSettings.failCam)
+        {
+            if (tessary?.connectionMode == Tessary.ConnectionMode.Internet) Log.Info("FailCam is not supported in Internet connection mode");
+            else Online.FailureCam.Trigger();
+        }
         instructionDisplay?.ClearAllInstructions();
         overlay.Node.SetActive(true);
         overlayCallback.onTrigger = GoToGameOverScreen;

@@ -13,6 +13,7 @@ public sealed partial class Director : IGameDirector
     public GameScreen? gameScreen;
     public GameOverScreen? gameOverScreen;
     public InstructionDisplay? instructionDisplay;
+    public BrennavelClubLoginScreen? clubLoginScreen;
 
     void ListenToScreens()
     {
@@ -24,5 +25,10 @@ public sealed partial class Director : IGameDirector
         }
         if (vortexScreen is not null) Listen(vortexScreen.OnFinishedFalling, OnFinishedFalling);
         if (gameScreen is not null) Listen(gameScreen.OnAbortEvent, OnAbortGameManually);
+        if (clubLoginScreen is not null)
+        {
+            Listen(clubLoginScreen.OnLoginSuccess, OnBrennavelClubLoginSuccess);
+            Listen(clubLoginScreen.OnLoginFailure, OnBrennavelClubLoginFailure);
+        }
     }
 }

@@ -27,8 +27,14 @@ public sealed partial class GameSession
         facade?.SendMessageToAll(ZentriloMsgType.TeamUp, new TeamUpMessage());
         facade?.SendMessageToAll(ZentriloMsgType.StartGame, new StartGameMessage { gameSettings = settings });
         lexicon = GetLexiconFromSettings(settings) ?? new Lexicon();
-        controlNameGenerator = new ControlNameGenerator(lexicon);
-        panelGenerator = new PanelGenerator(controlLibrary, controlNameGenerator, settings.symbolPacks);
+        // The club's member-made controls may take over a panel, with their own verbs.
+        var club = Scene.Find<Online.BrennavelClub>();
+        controlNameGenerator = new ControlNameGenerator(lexicon) { customControlVerbs = () => club?.customControlVerbs ?? [] };
+        panelGenerator = new PanelGenerator(controlLibrary, controlNameGenerator, settings.symbolPacks)
+        {
+            sessionSettings = () => settings,
+            clubCustomControls = () => club?.CustomPanelControls() ?? [],
+        };
         levelProgression = LevelProgression.Find(DebugInfo.instance.useDebugLevelProgression);
         StartLevelNumber(settings.IsPlayModeActive(GamePlayMode.Tenacious) ? 10 : 1, true);
     }

@@ -27,7 +27,7 @@ public sealed class PlayModeAndEventGameTests
             },
             GiveUpAfterLevel = mode.HasFlag(GamePlayMode.Tenacious) ? 10 : 1,
         };
-        using var rig = new GameRig(3, seed: 20 + (int)mode, options).Connect();
+        using var rig = new GameRig(3, seed: 21 + (int)mode, options).Connect();
         var tenacious = mode.HasFlag(GamePlayMode.Tenacious);
         for (var game = 0; game < 2; game++)
         {

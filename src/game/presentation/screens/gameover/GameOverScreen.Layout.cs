@@ -134,17 +134,7 @@ public sealed partial class GameOverScreen
     /// <summary>Where the failure camera's photos are pinned; hidden unless the player switched the camera on.</summary>
     static Node PhotoCollage()
     {
-        var node = new Node("FailPhotoCollage").Size(0, 250);
-        Ui.Label(Text("GameOverPhotosHeading"), Ui.Body with { Size = 26, Bold = true, Colour = Palette.Edge, LetterSpacing = 3 })
-            .Named("Heading").Placed(new Vector2(0.5f, 1), new Vector2(500, 40)).SetParent(node);
-        var angles = new[] { -6f, 3f, -2f };
-        for (var i = 0; i < angles.Length; i++)
-        {
-            var photo = Ui.Image(Assets.Art("art/gameover/photo-frame.svg")).Named("Photo")
-                .Placed(new Vector2(0.5f, 0), new Vector2(150, 176), new Vector2((i - 1) * 170, 10));
-            photo.Rotation = angles[i];
-            photo.SetParent(node);
-        }
+        var node = Online.FailurePhotoCollage.Create();
         node.SetActive(false);
         return node;
     }

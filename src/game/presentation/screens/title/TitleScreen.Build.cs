@@ -83,7 +83,6 @@ public sealed partial class TitleScreen
         screen.clubKey = Key("Club", () => screen.director?.GoToBrennavelClub());
         screen.aboutKey = Key("About", () => screen.director?.FadeWithEvent("About"));
         screen.settingsKey.SetActive(screen.showSettingsKey);
-        screen.clubKey.SetActive(false);
         screen.aboutKey.SetActive(screen.showAboutKey);
         var row = Ui.Row(12, [ConnectionModeButton.Create(menu).Size(KEY_WIDTH, KEY_HEIGHT), screen.settingsKey, screen.clubKey, screen.aboutKey]);
         var stack = row.Get<Stack>()!;

@@ -72,7 +72,7 @@ public sealed partial class TitleScreen : ScreenBase, IOnControlStateChanged, IS
         }
     }
 
-    /// <summary>Whether the About key shows. The Club key stays hidden: the club comes with later work.</summary>
+    /// <summary>Whether the About key shows.</summary>
     public bool ShowAboutKey
     {
         get => showAboutKey;
