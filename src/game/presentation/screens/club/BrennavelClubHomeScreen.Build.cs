@@ -147,13 +147,15 @@ public sealed partial class BrennavelClubHomeScreen
     {
         ClubLook.SubMenuTitle("ClubRewards", ClubLook.Art("rewards")).SetParent(subMenu);
         var list = ClubLook.List(subMenu, top: 84, bottom: TOOLS_HEIGHT + 4);
+        // Rows low enough that all six show at once: a seventh would need the list to scroll, six never do.
+        const float height = 60;
         foreach (var (type, name) in REWARDS)
         {
-            var row = UpgradesLook.Plate(type.ToString(), 76, Palette.Well).Size(ClubLook.ROW_WIDTH, 76);
-            Ui.Image(ClubLook.Art("rewards")).Named("Medal").Place(new Vector2(0, 0.5f), new Vector2(50, 50), new Vector2(16, 0), new Vector2(0, 0.5f))
+            var row = UpgradesLook.Plate(type.ToString(), height, Palette.Well).Size(ClubLook.ROW_WIDTH, height);
+            Ui.Image(ClubLook.Art("rewards")).Named("Medal").Place(new Vector2(0, 0.5f), new Vector2(40, 40), new Vector2(16, 0), new Vector2(0, 0.5f))
                 .SetParent(row);
             ClubLook.Words(name, ClubLook.ROW_NAME with { Colour = Palette.Plate, Size = 26 }).Fill(left: 80, right: 150).SetParent(row);
-            var control = UpgradesLook.Switch().Placed(new Vector2(1, 0.5f), new Vector2(104, 56), new Vector2(-22, 0));
+            var control = UpgradesLook.Switch().Placed(new Vector2(1, 0.5f), new Vector2(92, 46), new Vector2(-22, 0));
             control.SetParent(row);
             row.Add(new SpecialAchievementMenuItem { type = type, switchControl = control.Get<SwitchControl>()! });
             row.SetParent(list);
