@@ -19,7 +19,8 @@ public sealed unsafe class FrameLoop(GameWindow window, GlCanvas canvas, Desktop
     public const int FRAMES_AFTER_QUIT = 3;
 
     readonly InputTranslator translator = new();
-    readonly SceneRenderer renderer = new();
+    // The window draws still panels once and keeps them; the gallery and the tests draw everything each time.
+    readonly SceneRenderer renderer = new() { KeepsStillSubtrees = true };
     readonly List<(long Frame, double Milliseconds)> frameTimes = [];
     int? framesLeft;
 

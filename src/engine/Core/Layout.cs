@@ -23,9 +23,12 @@ public static class Layout
     public static void Apply(Node node)
     {
         if (!node.ActiveInHierarchy) return;
-        var components = node.Components;
-        for (var index = 0; index < components.Count; index++)
-            if (components[index] is ILayoutGroup group && components[index].IsActiveAndEnabled) group.LayOutChildren();
+        if (node.hasLayoutGroup)
+        {
+            var components = node.Components;
+            for (var index = 0; index < components.Count; index++)
+                if (components[index] is ILayoutGroup group && components[index].IsActiveAndEnabled) group.LayOutChildren();
+        }
         var children = node.Children;
         for (var index = 0; index < children.Count; index++) Apply(children[index]);
     }

@@ -32,12 +32,22 @@ public sealed partial class Node
     /// <summary>Children are drawn and hit only inside this node's rectangle.</summary>
     public bool ClipChildren { get; set; }
 
+    /// <summary>
+    /// The subtree is drawn once into a texture and the texture drawn from then on, for as long as nothing in it
+    /// changes and it stays where it is on the canvas: for still panels of many parts. A subtree that changes (or
+    /// holds a graphic that cannot say what it draws) is drawn as usual, part by part.
+    /// </summary>
+    public bool KeepsDrawing { get; set; }
+
     /// <summary>When false the node and its subtree take no pointer input (a group's "blocks raycasts" switch).</summary>
     public bool Interactable { get; set; } = true;
 
     bool activeSelf = true;
     internal bool activeInHierarchy;
     internal bool destroyed;
+
+    /// <summary>Whether a layout group was ever added here: a layout pass looks for groups only on such nodes.</summary>
+    internal bool hasLayoutGroup;
 
     public Node(string name, Node parent) : this(name, parent.Scene) => SetParent(parent);
 
@@ -100,6 +110,7 @@ public sealed partial class Node
         if (component.node is not null) throw new InvalidOperationException("A component belongs to one node.");
         component.node = this;
         components.Add(component);
+        if (component is ILayoutGroup) hasLayoutGroup = true;
         Scene.Guard(component.CallCreated, component, "created");
         component.RefreshEnabled();
         Scene.pendingStart.Add(component);

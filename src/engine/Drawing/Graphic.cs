@@ -47,6 +47,14 @@ public abstract class Graphic : Component
     public bool RaycastTarget { get; set; }
 
     public abstract void Draw(DrawContext context, Vector2 size);
+
+    /// <summary>
+    /// Writes down everything <see cref="Draw"/> depends on besides the node's place and size, for a still subtree
+    /// drawn once and kept (<see cref="Node.KeepsDrawing"/>). False, the default, when the drawing can change with
+    /// nothing written down changing (it moves by itself, say) or would look otherwise drawn on a layer of its own
+    /// (it blends with what lies below); a subtree holding such a graphic is drawn afresh each frame.
+    /// </summary>
+    protected internal virtual bool DescribeLook(DrawnLook look) => false;
 }
 
 /// <summary>Drawn after the node's children, on top of them (outlines, overlays).</summary>

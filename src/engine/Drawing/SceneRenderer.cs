@@ -19,7 +19,7 @@ public readonly record struct Letterbox(float Scale, float OffsetX, float Offset
 }
 
 /// <summary>Draws a scene's tree onto a canvas: on the GPU in the window, on the CPU for tests and the gallery.</summary>
-public sealed class SceneRenderer : IDisposable
+public sealed partial class SceneRenderer : IDisposable
 {
     public TextureCache Textures { get; } = new();
 
@@ -49,6 +49,7 @@ public sealed class SceneRenderer : IDisposable
         canvas.Restore();
         Textures.EndFrame();
         ReleaseStaleLayers();
+        ReleaseStaleKept();
     }
 
     bool warmed, warmLayer;
@@ -164,8 +165,8 @@ public sealed class SceneRenderer : IDisposable
         var parentAlpha = context.Alpha;
         context.Alpha = parentAlpha * node.Alpha;
         var filters = ActiveFilters(node);
-        if (filters is null) DrawContent(node, context, size);
-        else DrawFiltered(node, filters, context, size);
+        if (filters is not null) DrawFiltered(node, filters, context, size);
+        else if (!node.KeepsDrawing || !KeepsStillSubtrees || !DrawKept(node, context, size)) DrawContent(node, context, size);
         context.Alpha = parentAlpha;
         canvas.Restore();
     }
@@ -322,6 +323,7 @@ public sealed class SceneRenderer : IDisposable
     {
         foreach (var kept in layerPool) kept.Surface.Dispose();
         layerPool.Clear();
+        ReleaseKept();
         Textures.Dispose();
     }
 }

@@ -55,7 +55,19 @@ public sealed class TextureCache : IDisposable
             entries[id] = entry = new Entry(image);
         }
         entry.LastUsed = frame;
+        noting?.Add(id);
         return entry.Image;
+    }
+
+    // While set, the textures asked for are written down here: a kept drawing that shows them keeps them too.
+    internal List<(object Key, int Width, int Height)>? noting;
+
+    /// <summary>Counts the textures as used this frame, as if drawn: those a kept drawing was made of stay made.</summary>
+    internal void Touch(List<(object Key, int Width, int Height)> ids)
+    {
+        foreach (var id in ids)
+            if (entries.TryGetValue(id, out var entry)) entry.LastUsed = frame;
+        noting?.AddRange(ids);
     }
 
     public void Forget(object key)
@@ -72,12 +84,18 @@ public sealed class TextureCache : IDisposable
     {
         frame++;
         if (frame % 60 != 0) return;
-        foreach (var (id, entry) in entries.Where(pair => frame - pair.Value.LastUsed > KEEP_FRAMES).ToArray())
+        // Into a list kept from sweep to sweep: a sweep that finds nothing stale allocates nothing.
+        foreach (var (id, entry) in entries)
+            if (frame - entry.LastUsed > KEEP_FRAMES) stale.Add(id);
+        foreach (var id in stale)
         {
-            entry.Image.Dispose();
+            entries[id].Image.Dispose();
             entries.Remove(id);
         }
+        stale.Clear();
     }
+
+    readonly List<(object Key, int Width, int Height)> stale = [];
 
     public void Dispose()
     {

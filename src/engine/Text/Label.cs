@@ -88,6 +88,17 @@ public class Label : Graphic, ILayoutElement
         else LabelTexture.Draw(context, current, tint, ref textures);
     }
 
+    // Characters that move or show one by one are drawn afresh each frame.
+    protected internal override bool DescribeLook(DrawnLook look)
+    {
+        if (GetType() != typeof(Label) || Effect is not null || ShownLength is { } shown && shown < text.Length) return false;
+        look.Add(Colour);
+        look.Add(text);
+        look.Add(style);
+        look.Add(Fonts.Generation);
+        return true;
+    }
+
     CharacterEffect ShownPart(TextLayout current, int shown)
     {
         var characters = current.Characters;

@@ -41,6 +41,18 @@ public sealed class Box : Graphic
             new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None), context.Paints.Tinted(Colour, context.Alpha));
     }
 
+    protected internal override bool DescribeLook(DrawnLook look)
+    {
+        look.Add(Colour);
+        look.Add(Fill);
+        look.Add(Outline);
+        look.Add(OutlineWidth);
+        look.Add(Radius);
+        look.Add(ShadowDepth);
+        look.Add(Light);
+        return true;
+    }
+
     (Colour, Colour, float, float, float, float, Vector2) lastLook;
     object? key;
 

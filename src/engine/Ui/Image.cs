@@ -24,6 +24,9 @@ public class Image : Graphic, ILayoutElement
 
     public Vector2 PreferredSize => Art?.NaturalSize ?? new Vector2(float.NaN);
 
+    /// <summary>How the image goes onto what lies below it; a kind of image that adds its light says so here.</summary>
+    protected virtual SKBlendMode BlendMode => SKBlendMode.SrcOver;
+
     public Image() { }
 
     public Image(Art? art) => Art = art;
@@ -36,6 +39,7 @@ public class Image : Graphic, ILayoutElement
         var destination = Destination(art.NaturalSize, size);
         var scale = context.ScaleHere;
         var paint = context.Paints.Tinted(Colour, context.Alpha);
+        paint.BlendMode = BlendMode;
         var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None);
         if (FillAmount < 1f)
         {
@@ -68,6 +72,25 @@ public class Image : Graphic, ILayoutElement
             canvas.DrawImage(texture, destination, sampling, paint);
         }
         if (FillAmount < 1f) canvas.Restore();
+    }
+
+    // Only a plain image: a kind of image that draws otherwise describes its own look.
+    protected internal override bool DescribeLook(DrawnLook look)
+    {
+        if (GetType() != typeof(Image)) return false;
+        DescribeImage(look);
+        return true;
+    }
+
+    /// <summary>Writes down what this class's drawing depends on, for a kind of image that draws no differently.</summary>
+    protected void DescribeImage(DrawnLook look)
+    {
+        look.Add(Colour);
+        look.Add(Art);
+        look.Add((float)Fit);
+        look.Add(Slices);
+        look.Add(SliceScale);
+        look.Add(FillAmount);
     }
 
     static readonly Action<SKCanvas, (Art Art, int Width, int Height)> PAINT_ART =

@@ -34,7 +34,8 @@ public sealed partial class Board : Component, IBoardTurning
     public static Board Create(Node parent)
     {
         var node = new Node("Board", parent).Fill();
-        var root = new Node(PANEL_ROOT, node).Fill();
+        // A still board, its plates, names and idle controls, is drawn once and kept until something on it changes.
+        var root = new Node(PANEL_ROOT, node) { KeepsDrawing = true }.Fill();
         root.Add(new PhysicsWorld());
         var back = new Node(BACKGROUND, root).Fill().With(new IgnoreLayout());
         back.Add(new BoardBackground());

@@ -42,11 +42,14 @@ public static class PanelTemplates
             AnchorMin = Vector2.Zero,
             AnchorMax = Vector2.Zero,
             Pivot = Vector2.Zero,
+            // Kept on its own while another panel of the board is busy (a hazard on it, a control moving).
+            KeepsDrawing = true,
         };
         var plate = new Node(PLATE, panel).Fill(PLATE_INSET, PLATE_INSET, PLATE_INSET, PLATE_INSET);
         plate.Add(new Image { Fit = ImageFit.Stretch });
         plate.Add(new Skinnable("panel"));
-        var contents = new Node(CONTENTS, panel).Fill(PLATE_INSET, PLATE_INSET, PLATE_INSET, PLATE_INSET);
+        // The name and the controls, kept on their own while a hazard plays over the panel.
+        var contents = new Node(CONTENTS, panel) { KeepsDrawing = true }.Fill(PLATE_INSET, PLATE_INSET, PLATE_INSET, PLATE_INSET);
         contents.Add(new PanelContentsLayout());
         new Node(PanelContentsLayout.TOP_SPACER, contents).Add(new LayoutElement { PreferredHeight = 0 });
         new Node(LABEL_PLACEHOLDER, contents).Add(new LayoutElement { PreferredHeight = LABEL_PLACEHOLDER_HEIGHT });

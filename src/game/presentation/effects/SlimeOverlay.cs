@@ -24,7 +24,6 @@ public sealed class SlimeOverlay : Graphic
 
     SKImage? composed;
     SKSurface? target;
-    SKSurface? scratch;
     int changes;
     int composedChanges = -1;
 
@@ -60,8 +59,8 @@ public sealed class SlimeOverlay : Graphic
             canvas.DrawImage(slime, 0, 0, PIXELS, rim);
         }
         canvas.DrawImage(slime, 0, 0, PIXELS);
-        Edge(canvas, context, slime, SheenColour.WithAlpha(0.6f), new Vector2(1.3f, 2.2f) * unit);
-        Edge(canvas, context, slime, ShadeColour.WithAlpha(0.7f), new Vector2(-1f, -2.6f) * unit);
+        Edge(canvas, slime, SheenColour.WithAlpha(0.6f), new Vector2(1.3f, 2.2f) * unit);
+        Edge(canvas, slime, ShadeColour.WithAlpha(0.7f), new Vector2(-1f, -2.6f) * unit);
         return target!.Snapshot();
     }
 
@@ -69,15 +68,17 @@ public sealed class SlimeOverlay : Graphic
     /// Paints the band of the slime that a copy moved by <paramref name="shift"/> pixels does not cover, in
     /// <paramref name="colour"/>, on the slime only: shifted down-right it leaves the edges lit from above-left.
     /// </summary>
-    void Edge(SKCanvas canvas, DrawContext context, SKImage slime, Colour colour, Vector2 shift)
+    // In one pass, with no surface between: the flat copy, cut by the moved one, is what the shader gives.
+    static void Edge(SKCanvas canvas, SKImage slime, Colour colour, Vector2 shift)
     {
-        var band = Surface(ref scratch, context, slime).Canvas;
-        band.Clear(SKColors.Transparent);
-        using (var flat = new SKPaint { ColorFilter = Flat(colour) }) band.DrawImage(slime, 0, 0, PIXELS, flat);
-        using (var cut = new SKPaint { BlendMode = SKBlendMode.DstOut }) band.DrawImage(slime, Pixels(shift.X), Pixels(shift.Y), PIXELS, cut);
-        using var image = scratch!.Snapshot();
-        using var onto = new SKPaint { BlendMode = SKBlendMode.SrcATop };
-        canvas.DrawImage(image, 0, 0, PIXELS, onto);
+        using var filter = Flat(colour);
+        using var plain = slime.ToShader(SKShaderTileMode.Decal, SKShaderTileMode.Decal, PIXELS);
+        using var flat = plain.WithColorFilter(filter);
+        using var moved = slime.ToShader(SKShaderTileMode.Decal, SKShaderTileMode.Decal, PIXELS,
+            SKMatrix.CreateTranslation(Pixels(shift.X), Pixels(shift.Y)));
+        using var band = SKShader.CreateBlend(SKBlendMode.DstOut, flat, moved);
+        using var onto = new SKPaint { BlendMode = SKBlendMode.SrcATop, Shader = band };
+        canvas.DrawRect(0, 0, slime.Width, slime.Height, onto);
     }
 
     static float Pixels(float length) => MathF.Round(length);
@@ -126,7 +127,6 @@ public sealed class SlimeOverlay : Graphic
         finally
         {
             overlay.target?.Dispose();
-            overlay.scratch?.Dispose();
         }
     }
 
@@ -135,7 +135,6 @@ public sealed class SlimeOverlay : Graphic
         composed?.Dispose();
         composed = null;
         target?.Dispose();
-        scratch?.Dispose();
-        target = scratch = null;
+        target = null;
     }
 }

@@ -11,6 +11,10 @@ public sealed class BlendedImage : Image
 
     public BlendedImage(Art? art) : base(art) { }
 
+    // The image is one draw, so it is added straight onto what lies below: the same pixels as a layer of its own
+    // added on, without the layer. What it shows stays inside its rectangle, as on a layer of that size.
+    protected override SKBlendMode BlendMode => Additive ? SKBlendMode.Plus : SKBlendMode.SrcOver;
+
     public override void Draw(DrawContext context, Vector2 size)
     {
         if (!Additive)
@@ -18,8 +22,8 @@ public sealed class BlendedImage : Image
             base.Draw(context, size);
             return;
         }
-        using var paint = new SKPaint { BlendMode = SKBlendMode.Plus };
-        context.Canvas.SaveLayer(new SKRect(0, 0, size.X, size.Y), paint);
+        context.Canvas.Save();
+        context.Canvas.ClipRect(new SKRect(0, 0, size.X, size.Y));
         base.Draw(context, size);
         context.Canvas.Restore();
     }

@@ -60,7 +60,9 @@ public sealed partial class GameScreen : ScreenBase
         var width = Scene.REFERENCE_SIZE.X - 2 * SIDE_MARGIN;
         var boardHost = new Node("BoardHost", Node).Place(bottomCentre, new Vector2(BOARD_SIZE, BOARD_SIZE), Vector2.Zero, bottomCentre);
         board = BoardView.Create(boardHost);
-        var well = new Node("InstructionWell", Node).Place(bottomCentre, new Vector2(width, DISPLAY_HEIGHT), new Vector2(0, DISPLAY_BOTTOM), bottomCentre);
+        // The instructions, once they have come in, stand still until the next one: drawn once and kept meanwhile.
+        var well = new Node("InstructionWell", Node) { KeepsDrawing = true }
+            .Place(bottomCentre, new Vector2(width, DISPLAY_HEIGHT), new Vector2(0, DISPLAY_BOTTOM), bottomCentre);
         instructionDisplay = InstructionDisplay.Create(well);
         var bar = new Node("TimerBar", Node).Place(bottomCentre, new Vector2(width, TIMER_HEIGHT), new Vector2(0, TIMER_BOTTOM), bottomCentre);
         instructionTimer = InstructionTimer.Create(bar, director);
@@ -78,11 +80,30 @@ public sealed partial class GameScreen : ScreenBase
     protected override void Start()
     {
         base.Start();
+        StartRoutine(MakePlaySounds());
         viewscreen ??= director?.viewscreen;
         if (viewscreen is null) return;
         LiftPetsAbove(viewscreen.Node);
         Listen(viewscreen.OnAsteroidCollisionEvent, TriggerAsteroidCollision);
         Listen(viewscreen.OnWormholeCollisionEvent, TriggerWormholeCollision);
+    }
+
+    /// <summary>The sounds of hazards, jumps and results, which play first in the middle of a level.</summary>
+    static readonly SoundRecipe[] PLAY_SOUNDS =
+    [
+        .. EffectSounds.All, PanelSounds.INTRO, PanelSounds.DANGLE, PanelSounds.THUNK, PanelSounds.SHAKE, ScreenSounds.Success,
+        ScreenSounds.Failure, ScreenSounds.HyperspaceJump, ScreenSounds.HyperspaceAnnouncement, ScreenSounds.Whoosh, ScreenSounds.Crash,
+        ScreenSounds.Wormhole, ScreenSounds.Shock, ScreenSounds.AnomalyWarning, ScreenSounds.Bzum,
+    ];
+
+    // Made one a frame as the screen first shows, rather than on the frame a hazard or a jump first plays one.
+    static System.Collections.IEnumerator MakePlaySounds()
+    {
+        foreach (var recipe in PLAY_SOUNDS)
+        {
+            SoundPlayer.Clip(recipe);
+            yield return null;
+        }
     }
 
     /// <summary>The pets' layer once lifted over the shared top strip; it is shown and faded with this screen.</summary>
