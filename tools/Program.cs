@@ -1,6 +1,7 @@
 using Zentrilo.Tools;
 
-// Measurements, seeded soak games and the picture sheets; started by ./run bench, ./run soak and ./run gallery DIR.
+// Measurements, seeded soak games, the fuzzer and the picture sheets; started by ./run bench, ./run soak, ./run fuzz and
+// ./run gallery DIR.
 var rest = args.Skip(1).ToArray();
 try
 {
@@ -8,6 +9,7 @@ try
     {
         "bench" => BenchCommand.Run(ToolArguments.Parse(rest, BenchCommand.OPTIONS)),
         "soak" => SoakCommand.Run(ToolArguments.Parse(rest, SoakCommand.OPTIONS)),
+        "fuzz" => FuzzCommand.Run(ToolArguments.Parse(rest, FuzzCommand.OPTIONS)),
         "gallery" => GalleryCommand.Run(ToolArguments.Parse(rest, GalleryCommand.OPTIONS)),
         "sheet" => SheetCommand.Run(ToolArguments.Parse(rest, SheetCommand.OPTIONS)),
         "help" or "--help" or "-h" => ToolArguments.Usage(Console.Out, 0),

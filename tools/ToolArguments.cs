@@ -56,7 +56,9 @@ public sealed class ToolArguments
         writer.WriteLine("""
             usage: Zentrilo.Tools COMMAND
               bench [--quick] [--only A,B]             measure the engine and the game; exits 1 when a figure falls short
-              soak [--games N] [--seed S] [--seconds T] [--internet K]  seeded team games, every K-th through a relay; exits 1 on a failure
+              soak [--games N] [--seed S] [--seconds T] [--internet K] [--bluetooth B]  seeded team games, every K-th through a
+                                                       relay, every B-th other one over Bluetooth; exits 1 on a failure
+              fuzz [--inputs N] [--seed S] [--only A,B] [--at I]  mutated inputs for every reader of outside input; exits 1 on a finding
               gallery DIR [--only A,B]                 render every sheet (or those named) to DIR as PNG files
               sheet TABLE --ssid ID [--sheet NAME] [--url URL] [--assets DIR] [--wait S]
                                                        pull a design worksheet into a shipped table (controls, levels,

@@ -11,6 +11,10 @@ public sealed class CommandLineOptions
 {
     public enum Outcome { Run, Done, Error }
 
+    // A link comes from outside: a word that starts with "@" is a link like any other, never a file of further
+    // options to read, which would let a link set the data folder or the backend.
+    static readonly ParserConfiguration PARSING = new() { ResponseFileTokenReplacer = null };
+
     readonly Argument<string?> link = new("link")
     {
         Arity = ArgumentArity.ZeroOrOne,
@@ -40,7 +44,7 @@ public sealed class CommandLineOptions
     {
         HelpName = "NAME",
         Description = "Open the test or example scene NAME instead of the title: "
-            + string.Join("; ", Zentrilo.Debugging.TestScenes.All.Select(scene => scene.Name + " (" + scene.About + ")")) + ".",
+            + string.Join("; ", SceneNames.Select(scene => scene.Name + " (" + scene.About + ")")) + ".",
     };
 
     readonly Option<int?> frames = new("--frames")
@@ -74,6 +78,10 @@ public sealed class CommandLineOptions
     };
 
     readonly RootCommand root;
+
+    /// <summary>The game's test scenes, then the library's example games.</summary>
+    static IEnumerable<(string Name, string About)> SceneNames =>
+        Zentrilo.Debugging.TestScenes.All.Concat(Tessary.Example.ExampleScenes.All);
 
     CommandLineOptions()
     {
@@ -116,7 +124,7 @@ public sealed class CommandLineOptions
         arguments = new LaunchArguments();
         error = "";
         var options = new CommandLineOptions();
-        var result = options.root.Parse(args);
+        var result = options.root.Parse(args, PARSING);
         if (result.Errors.Count > 0)
         {
             error = $"zentrilo: {result.Errors[0].Message.TrimEnd('.')} (see zentrilo --help)";
@@ -127,10 +135,10 @@ public sealed class CommandLineOptions
             result.Invoke(new InvocationConfiguration { Output = output, Error = output });
             return Outcome.Done;
         }
-        if (result.GetValue(options.scene) is { } sceneName && !Zentrilo.Debugging.TestScenes.Exists(sceneName))
+        if (result.GetValue(options.scene) is { } sceneName && !SceneNames.Any(scene => scene.Name.Equals(sceneName, StringComparison.OrdinalIgnoreCase)))
         {
             error = $"zentrilo: no scene called '{sceneName}'; the scenes are "
-                + string.Join(", ", Zentrilo.Debugging.TestScenes.All.Select(scene => scene.Name));
+                + string.Join(", ", SceneNames.Select(scene => scene.Name));
             return Outcome.Error;
         }
         var debugResult = result.GetResult(options.debug);

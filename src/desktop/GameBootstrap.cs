@@ -6,9 +6,10 @@ namespace Zentrilo.Desktop;
 /// </summary>
 public sealed class GameBootstrap(Func<Scene, LaunchOptions, bool> build)
 {
-    /// <summary>The game's own entry point: its application root and loading screen.</summary>
+    /// <summary>The game's own entry point: its application root and loading screen, or one of the library's example games.</summary>
     public static GameBootstrap Game { get; } = new(static (scene, options) =>
     {
+        if (options.SceneName is { } name && Tessary.Example.ExampleScenes.Build(scene, name)) return true;
         GameScene.Build(scene, options);
         return true;
     });

@@ -99,4 +99,24 @@ public sealed class DeviceAndEventEndpointsTests
         }
         Assert.Equal(2, File.ReadAllLines(file).Length);
     }
+    [Fact]
+    public async Task An_attribute_text_that_is_not_utf8_is_refused_and_a_damaged_log_line_does_not_stop_the_server()
+    {
+        using var content = new TempFolder();
+        using (var backend = new RunningBackend(content.Path))
+        {
+            using var client = new HttpClient();
+            var token = JsonNode.Parse(await (await LogIn(client, backend, "device-3")).Content.ReadAsStringAsync(Cancel))!["token"]!.GetValue<string>();
+            client.DefaultRequestHeaders.Authorization = new System.Net.Http.Headers.AuthenticationHeaderValue("Bearer", token);
+            byte[] body = [.. "{\"events\":[{\"id\":\"game-0003-started\",\"eventKey\":\"GameStarted\",\"attributes\":{\"teamName\":\"Sp"u8, 0x80, .. "\"}}]}"u8];
+            using var raw = new ByteArrayContent(body);
+            raw.Headers.ContentType = new System.Net.Http.Headers.MediaTypeHeaderValue("application/json");
+            using var sent = await client.PostAsync(backend.BaseUrl + EventEndpoints.PATH, raw, Cancel);
+            Assert.Equal(HttpStatusCode.BadRequest, sent.StatusCode);
+            File.AppendAllLines(Path.Combine(backend.DataFolder, EventLog.FILE_NAME), ["[1, 2]", "{\"id\": 7}", "{\"id\": \"game-0004-started\"}"]);
+        }
+        using var again = new RunningBackend(content.Path);
+        using var probe = new HttpClient();
+        Assert.Equal(HttpStatusCode.OK, (await LogIn(probe, again, "device-3")).StatusCode);
+    }
 }

@@ -27,6 +27,18 @@ public sealed class CommandLineOptionsTests
     }
 
     [Fact]
+    public void A_link_that_starts_with_an_at_sign_is_a_link_and_no_file_of_options_is_read()
+    {
+        using var folder = new TempFolder();
+        var options = Path.Combine(folder.Path, "options.rsp");
+        File.WriteAllText(options, "--backend http://elsewhere.test\n--data-dir /tmp/elsewhere\n");
+        Assert.Equal(CommandLineOptions.Outcome.Run, Parse("@" + options, out var arguments, out _, out _));
+        Assert.Equal(("@" + options, null, null), (arguments.Link, arguments.Backend, arguments.DataDir));
+        Assert.Equal(CommandLineOptions.Outcome.Run, Parse("@bad\0name", out var odd, out _, out _));
+        Assert.Equal("@bad\0name", odd.Link);
+    }
+
+    [Fact]
     public void DebugWithoutSwitchesStillMeansTheDebugLevel()
     {
         Parse("--debug", out var arguments, out _, out _);

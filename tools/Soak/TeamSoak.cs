@@ -10,9 +10,10 @@ namespace Zentrilo.Tools;
 ///
 /// Over the Internet mode the phones meet through a real backend of the soak's own on loopback, its relay answering in
 /// real time on its own threads: the frames are paced to it, the network's delays and stalls do not apply (the relay
-/// is the network), and the order in which the phones reach it, so who hosts, is the machine's.
+/// is the network), and the order in which the phones reach it, so who hosts, is the machine's. In the Bluetooth mode
+/// the first phone turns its dial to "host" and the others to "join".
 /// </summary>
-public sealed class TeamSoak(int seed, float seconds, bool internet = false)
+public sealed class TeamSoak(int seed, float seconds, bool internet = false, bool bluetooth = false)
 {
     /// <summary>Real milliseconds a frame of an Internet game takes at least, so that the relay keeps up.</summary>
     const int INTERNET_FRAME_MILLISECONDS = 2;
@@ -62,6 +63,7 @@ public sealed class TeamSoak(int seed, float seconds, bool internet = false)
                 Model = random.Next(3) switch { 0 => PlayerModel.FirstTime, 1 => PlayerModel.Practised, _ => PlayerModel.Seasoned },
                 GiveUpAfterLevel = 1 + random.Next(3),
                 Backend = backend?.BaseUrl,
+                Bluetooth = bluetooth,
                 TeamKey = "soak " + seed,
                 FrameMilliseconds = backend is null ? 0 : INTERNET_FRAME_MILLISECONDS,
                 // The online manager tells each step of its search and its relay session, for a game that goes wrong.

@@ -31,9 +31,9 @@ public sealed partial class EventLog
             {
                 if (JsonNode.Parse(line)?["id"]?.GetValue<string>() is { } id) stored.Add(id);
             }
-            catch (JsonException)
+            catch (Exception exception) when (exception is JsonException or InvalidOperationException)
             {
-                // A line cut short by a crash holds no event that was confirmed; the device sends it again.
+                // A line cut short by a crash, or damaged, holds no event that was confirmed; the device sends it again.
             }
         }
     }
@@ -101,8 +101,8 @@ public sealed partial class EventLog
             }
             switch (value.ValueKind)
             {
-                case JsonValueKind.String when value.GetString()!.Length <= MOST_TEXT:
-                    attributes[name] = value.GetString();
+                case JsonValueKind.String when TextOf(value) is { Length: <= MOST_TEXT } text:
+                    attributes[name] = text;
                     break;
                 case JsonValueKind.Number when value.TryGetInt64(out var number):
                     attributes[name] = number;
@@ -121,5 +121,18 @@ public sealed partial class EventLog
             ["attributes"] = attributes,
         };
         return line.ToJsonString();
+    }
+
+    // A text whose bytes are not UTF-8 parses as JSON but cannot be read as a string: it is refused like a bad value.
+    static string? TextOf(JsonElement value)
+    {
+        try
+        {
+            return value.GetString();
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
     }
 }

@@ -1,3 +1,4 @@
+using Tessary.Bluetooth;
 using Tessary.Lan;
 using Tessary.Online;
 
@@ -26,8 +27,13 @@ static class NetworkManagerObjects
                 AddOverlay(facade, online);
                 online.Add(new DelayedCallbacks());
                 return manager;
+            case ConnectionMode.Bluetooth:
+                var radio = MakeObject(facade, mode);
+                var bluetooth = radio.Add(new TessaryNetworkManager_BluetoothAndroid());
+                AddOverlay(facade, radio);
+                radio.Add(new DelayedCallbacks());
+                return bluetooth;
             default:
-                // The Bluetooth manager is not part of this build; the mode has no manager.
                 Log.Error($"#Tessary# No network manager for the connection mode {mode} in this build");
                 return null;
         }

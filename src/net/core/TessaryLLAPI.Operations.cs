@@ -12,7 +12,9 @@ public sealed partial class TessaryLLAPI
     /// <summary>A manager exists.</summary>
     public bool IsInitialized() => Manager is not null;
 
-    public bool IsBluetoothAvailable() => true;
+    /// <summary>True, unless the Bluetooth manager heard from its plug-in that this device has no Bluetooth.</summary>
+    public bool IsBluetoothAvailable() => Manager is not Bluetooth.TessaryNetworkManager_BluetoothAndroid bluetooth
+        || bluetooth.IsBluetoothAvailable();
 
     public void AutoConnect() => WithMinPlayers(minPlayers)?.AutoConnect();
     public void StartHosting() => WithMinPlayers(minPlayers)?.StartHosting();

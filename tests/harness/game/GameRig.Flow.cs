@@ -19,7 +19,7 @@ public sealed partial class GameRig
                 if (Devices.Count == 1) device.Facade.StartLocalGameForDebugging();
                 else
                 {
-                    if (Options.Backend is not null) device.Facade.SetPrivateTeamKey(Options.TeamKey);
+                    if (Options.Backend is not null || Options.Bluetooth) device.Facade.SetPrivateTeamKey(Options.TeamKey);
                     device.Facade.AutoConnect();
                 }
             });
@@ -37,11 +37,23 @@ public sealed partial class GameRig
     void ConnectThroughTitle(float seconds)
     {
         StepUntil(() => Devices.All(device => device.ScreenState == "Title"), seconds, "every phone on the title");
-        foreach (var device in Devices)
+        if (Options.Bluetooth && Devices.Count > 1)
+        {
+            // The dial says "host" and "join": the first phone hosts, the others join once it takes joiners.
+            var host = Devices[0];
+            host.Run(() =>
+            {
+                if (Options.ByPointer) ScreenGestures.TurnTitleDialToHost(host.Device);
+                else host.Screens!.titleScreen!.OnHost.Raise();
+            });
+            StepUntil(() => host.Run(() => host.Facade.networkManager?.IsBroadcasting() ?? false), seconds, "the first phone hosting");
+        }
+        foreach (var device in Options.Bluetooth && Devices.Count > 1 ? Devices.Skip(1) : Devices)
             device.Run(() =>
             {
                 if (Devices.Count == 1) device.Screens!.DEBUG_StartTestGame();
                 else if (Options.ByPointer) ScreenGestures.TurnTitleDialToPlay(device.Device);
+                else if (Options.Bluetooth) device.Screens!.titleScreen!.OnJoin.Raise();
                 else device.Screens!.titleScreen!.OnPlay.Raise();
             });
         StepUntil(() => IsOneLobby() && Devices.All(device => device.ScreenState == "WaitingRoom"), seconds, "one lobby in the waiting room");

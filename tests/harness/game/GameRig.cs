@@ -32,8 +32,9 @@ public sealed partial class GameRig : IDisposable
                     // times over was a quarter of a team's simulation time.
                     scene.Publish(sounds);
                     if (Options.Backend is { } backend) scene.Publish<Tessary.Online.IOnlineBackend>(new BackendLogin(backend, scene));
+                    if (Options.Bluetooth) bluetooth.Install(scene, $"B7:00:00:00:00:{at:X2}");
                     GameScene.Build(scene, launch);
-                }, name, network: Network.Join(name),
+                }, name, network: Network.Join(name, sameMachineAs: Options.Bluetooth && Devices.Count > 0 ? Devices[0].Device.Network : null),
                 cameras: Options.Cameras is { } cameras ? clock => cameras(at, clock) : null), Options.Screens));
         }
         Crew = new SimulatedCrew(Devices, Options.Model, seed) { GiveUpAfterLevel = Options.GiveUpAfterLevel, ByPointer = Options.ByPointer };
@@ -45,6 +46,24 @@ public sealed partial class GameRig : IDisposable
             device.Run(() => Options.Profile?.Invoke(at, device.Game.localPlayerInfo));
         }
         if (Options.Backend is not null) GoOnline();
+        else if (Options.Bluetooth) GoBluetooth();
+    }
+
+    readonly FakeBluetoothAir bluetooth = new();
+
+    // Every phone switches to the Bluetooth mode with the team key, as a player sets them up.
+    void GoBluetooth()
+    {
+        foreach (var device in Devices)
+            device.Run(() =>
+            {
+                var settings = device.Game.localPlayerInfo.gameSettings;
+                settings.connectionMode = Tessary.ConnectionMode.Bluetooth;
+                settings.teamPassword = Options.TeamKey;
+                device.Facade.connectionMode = Tessary.ConnectionMode.Bluetooth;
+            });
+        StepUntil(() => Devices.All(device => device.Run(() => device.Facade.networkManager is Tessary.Bluetooth.TessaryNetworkManager_BluetoothAndroid { messaging: not null })),
+            seconds: 5, "every phone in the Bluetooth mode");
     }
 
     // Every phone switches to the Internet mode with the team key in its settings, as a player sets them up.

@@ -43,6 +43,12 @@ public sealed record GameRigOptions
     /// </summary>
     public string? Backend { get; init; }
 
+    /// <summary>
+    /// The phones play in the Bluetooth mode, over fake plug-ins whose links reach the other phones: they share one
+    /// simulated computer, as copies of the game on the desktop do, searching for each other with <see cref="TeamKey"/>.
+    /// </summary>
+    public bool Bluetooth { get; init; }
+
     public string TeamKey { get; init; } = "night shift";
 
     /// <summary>Each phone's cameras, by its index in the rig, made on its clock; none by default.</summary>

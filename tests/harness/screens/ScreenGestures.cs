@@ -10,14 +10,19 @@ public static class ScreenGestures
     const int STROKE_FRAMES = 1;
 
     /// <summary>Turns the title dial from where it rests clockwise over the top and on to its last number, "play".</summary>
-    public static void TurnTitleDialToPlay(SimulatedDevice device)
+    public static void TurnTitleDialToPlay(SimulatedDevice device) => TurnTitleDial(device, 64);
+
+    /// <summary>Turns the title dial one mark short of the last: "host" in the Bluetooth mode, whose last mark is "join".</summary>
+    public static void TurnTitleDialToHost(SimulatedDevice device) => TurnTitleDial(device, 47);
+
+    static void TurnTitleDial(SimulatedDevice device, int steps)
     {
         var (centre, radius) = device.Run(() =>
         {
             var knob = device.Find<TitleScreen>().dial.knob;
             return (knob.CanvasCentre, knob.Size.X * 0.4f * knob.DrawingToCanvas.ScaleX);
         });
-        var points = Enumerable.Range(0, 64).Select(step => Around(centre, 135 - step * 5, radius)).ToArray();
+        var points = Enumerable.Range(0, steps).Select(step => Around(centre, 135 - step * 5, radius)).ToArray();
         device.Press(points[0]);
         foreach (var point in points.Skip(1))
             for (var frame = 0; frame < STROKE_FRAMES; frame++) device.Schedule(new PointerInput(0, PointerPhase.Move, point));

@@ -9,6 +9,9 @@ using ConnectionMode = Tessary.ConnectionMode;
 
 public sealed class FacadeTests
 {
+    /// <summary>A connection mode that no manager of this build serves.</summary>
+    const ConnectionMode NO_MANAGER_MODE = (ConnectionMode)99;
+
     public static TheoryData<string, Action<TessaryLLAPI>?, bool, bool, string> InvalidSettings => new()
     {
         { "no template", null, true, false, "#Tessary# Please pick a Player template" },
@@ -94,8 +97,9 @@ public sealed class FacadeTests
         device.Simulated.Step();
         var first = device.Facade.networkManager!;
 
-        device.Simulated.Run(() => device.Facade.SetConnectionModeToBluetooth());
-        Assert.True(device.Log.Contains("#TessaryLLAPI# Setting connection mode : Bluetooth"));
+        // A mode value this build has no manager for (as a newer device might send).
+        device.Simulated.Run(() => device.Facade.SetConnectionMode(NO_MANAGER_MODE));
+        Assert.True(device.Log.Contains("#TessaryLLAPI# Setting connection mode : 99"));
         Assert.False(device.Facade.IsInitialized());
         device.Simulated.Step(5);
 
@@ -132,7 +136,7 @@ public sealed class FacadeTests
     [Fact]
     public void A_manager_put_in_the_scene_by_other_means_is_taken_on_the_next_frame()
     {
-        using var device = new FacadeDevice(17, facade => facade.connectionMode = ConnectionMode.Bluetooth);
+        using var device = new FacadeDevice(17, facade => facade.connectionMode = NO_MANAGER_MODE);
         device.Simulated.Step(2);
         LobbyTestManager? placed = null;
         device.Simulated.Run(() => placed = new Node("elsewhere", device.Simulated.Scene.Root).Add(new LobbyTestManager()));

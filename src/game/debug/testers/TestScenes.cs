@@ -17,6 +17,7 @@ public static class TestScenes
         ("BenchLevelStart", "a board built and sliding in, then its first hazards and distortion", BenchScenes.BuildLevelStart),
         ("FailureCamTest", "the failure photo's capture: the live camera beside the cut and scaled photo", FailureCamTest.Build),
         ("WebCamTest", "the first camera: one frame copied and scaled, then the camera stopped", WebCamTest.Build),
+        ("TestBluetooth", "the Bluetooth plug-in driven key by key, and \"Hello World !!!\" over its links", TestBluetoothController.Build),
     ];
 
     public static IEnumerable<(string Name, string About)> All => SCENES.Select(scene => (scene.Name, scene.About));

@@ -60,6 +60,11 @@ public static class DesignTables
     public static string? Fault(DesignTable table, string json)
     {
         if (json.Trim() == GoogleSheetConnector.INCORRECT_PASSWORD_REPLY) return "the endpoint refused the password";
+        return RowsFault(table, json) ?? WriteFault(json);
+    }
+
+    static string? RowsFault(DesignTable table, string json)
+    {
         return table switch
         {
             DesignTable.Controls => JsonArrayParser<ControlData>.FromJsonArray(json) is { } rows
@@ -75,6 +80,21 @@ public static class DesignTables
                 ? BrennavelClub.MedalsFault(medals)
                 : "not a JSON array of custom medals",
         };
+    }
+
+    // Rows that read well may still not be written out: a text escaped as half of a surrogate pair reads, but a
+    // writer cannot put it in a file.
+    static string? WriteFault(string json)
+    {
+        try
+        {
+            FileText(json);
+            return null;
+        }
+        catch (Exception exception) when (exception is InvalidOperationException or JsonException)
+        {
+            return "the rows cannot be written out: " + exception.Message;
+        }
     }
 
     // Rows are written as the designers typed them: apostrophes and accents stay readable in the file.

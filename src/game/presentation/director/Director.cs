@@ -39,12 +39,17 @@ public sealed partial class Director : Component, IFadeTrigger
     protected override void OnCreated()
     {
         Scene.Publish(this);
+        Scene.Publish<Tessary.Bluetooth.IBluetoothAlerts>(this);
         stateMachine = Node.Get<DirectorStateMachine>() ?? Node.Add(new DirectorStateMachine());
         stateMachine.director = this;
         fader = Node.Get<ScreenFader>() ?? Node.Add(new ScreenFader());
     }
 
-    protected override void OnDestroyed() => Scene.Unpublish(this);
+    protected override void OnDestroyed()
+    {
+        Scene.Unpublish(this);
+        Scene.Unpublish<Tessary.Bluetooth.IBluetoothAlerts>(this);
+    }
 
     protected override void Start()
     {

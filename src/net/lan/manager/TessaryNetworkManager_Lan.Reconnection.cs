@@ -47,6 +47,8 @@ public sealed partial class TessaryNetworkManager_Lan
         if (!netMsg.TryReadMessage<SetClientTokenMessage>(out var message)) return;
         localClientToken = message.token;
         LastGameInfo.Store(Device.Preferences, networkAddress, message.token, Device.Clock.UtcTicks);
+        // On disk at once: the way back must outlive this program, not only a dropped link.
+        if (!Device.Preferences.Flush()) Log.Warning("The reconnection token could not be written; a restart cannot rejoin");
         Verbose("Received a reconnection token from the host at " + networkAddress);
     }
 

@@ -93,6 +93,9 @@ public sealed class ClubDesignTablesTests
         }
         Assert.NotNull(DesignTables.Fault(table, rows.ToJsonString()));
         Assert.NotNull(DesignTables.Fault(table, GoogleSheetConnector.INCORRECT_PASSWORD_REPLY));
+        // Half a surrogate pair, in a column the game does not read, cannot be written into the file: refused, not thrown.
+        var row = shipped.IndexOf('{', StringComparison.Ordinal) + 1;
+        Assert.NotNull(DesignTables.Fault(table, shipped[..row] + "\"note\": \"\\ud800\", " + shipped[row..]));
     }
 
     static (SimulatedDevice Device, GoogleSheetConnector Connector) Connector(string password = "p&ss=1 two")

@@ -1,0 +1,47 @@
+namespace Tessary.Example;
+
+/// <summary>
+/// The examples' general random source, one per device (it lives in the scene), seeded from the device's entropy so
+/// that two copies started together still draw apart.
+/// </summary>
+public static class ExampleRandom
+{
+    sealed class Source
+    {
+        public readonly Random random = Seeded();
+
+        static Random Seeded()
+        {
+            Span<byte> seed = stackalloc byte[4];
+            Scene.Current.Device.Entropy.Fill(seed);
+            return new Random(BitConverter.ToInt32(seed) & int.MaxValue);
+        }
+    }
+
+    static Random Random => Scene.Current.Slot<Source>().random;
+
+    /// <summary>An integer from <paramref name="min"/> to <paramref name="max"/>, both included.</summary>
+    public static int Range(int min, int max) => Random.Next(min, max + 1);
+
+    /// <summary>A colour of random hue at full saturation and value.</summary>
+    public static Colour Hue() => FromHsv((float)Random.NextDouble(), 1, 1);
+
+    /// <summary>Hue, saturation and value from 0 to 1.</summary>
+    public static Colour FromHsv(float hue, float saturation, float value)
+    {
+        var sector = hue * 6 % 6;
+        var index = (int)MathF.Floor(sector);
+        var fraction = sector - index;
+        var (p, q, t) = (value * (1 - saturation), value * (1 - saturation * fraction), value * (1 - saturation * (1 - fraction)));
+        var (r, g, b) = index switch
+        {
+            0 => (value, t, p),
+            1 => (q, value, p),
+            2 => (p, value, t),
+            3 => (p, q, value),
+            4 => (t, p, value),
+            _ => (value, p, q),
+        };
+        return new Colour(r, g, b);
+    }
+}
