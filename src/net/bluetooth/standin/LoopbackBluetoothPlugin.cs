@@ -95,7 +95,7 @@ public sealed partial class LoopbackBluetoothPlugin(Scene scene) : IBluetoothPlu
         return true;
     }
 
-    public string GetDeviceName() => Device.System.DeviceName + " " + address[^5..];
+    public string GetDeviceName() => Device.System.DeviceName + " " + (address.Length >= 5 ? address[^5..] : address);
     public int GetMaxPlayerCount() => maxPlayers;
     public int GetClientConnectionTimeout() => connectionTimeout;
     public void SetMaxPlayer(int count) => maxPlayers = Math.Max(1, count);
