@@ -123,7 +123,7 @@ public sealed partial class GameRig : IDisposable
             Step();
         }
         if (condition()) return;
-        throw new StepLimitException($"Still not {what} after {seconds} s (seed {Seed}):\n{Describe()}");
+        throw new StepLimitException($"Still not {what} after {seconds} s (seed {Seed}):\n{Describe()}{LastWords()}");
     }
 
     /// <summary>Each phone's state, level and progress.</summary>
@@ -137,6 +137,18 @@ public sealed partial class GameRig : IDisposable
                 .Append(", seated ").Append(device.SeatedPlayers)
                 .Append(level is null ? "" : $", level {level.level.levelNumber} {level.progress.numSuccesses}+/{level.progress.numFailures}-")
                 .Append(", pending [").Append(string.Join(",", device.Session?.stateMachine.PendingTriggers ?? [])).Append("]\n");
+        }
+        return text.ToString();
+    }
+
+    /// <summary>The last lines each phone logged, for a team that did not get where it should.</summary>
+    string LastWords(int lines = 8)
+    {
+        var text = new StringBuilder();
+        foreach (var device in Devices)
+        {
+            text.Append(device.Name).Append(" said:\n");
+            foreach (var line in device.Device.Log.Lines.TakeLast(lines)) text.Append("  ").Append(line.Line.ReplaceLineEndings(" ")).Append('\n');
         }
         return text.ToString();
     }
