@@ -5,7 +5,9 @@ They find each other on the local network (announced on loopback only), turn the
 together in the waiting room, win the first sector, lose the next by the host's "Lose Level" key, show the report,
 save its screenshot with "Share" and play again. In play each copy tells in its log the finger's path for its share
 of the open orders (the Narrate setting), and the driver moves the real mouse along it and holds the keys it names.
-Usage: two_copies.py RUN WORK_FOLDER. Exits 0 when every step happened in time.
+Usage: two_copies.py RUN WORK_FOLDER [--netns FILE_A FILE_B] [--patience FACTOR]. Exits 0 when every step happened
+in time. With --netns each copy runs in the network namespace of that file and announces on every interface there,
+as on a real network; --patience multiplies every wait (for slow or lossy links).
 """
 import math
 import os
@@ -16,6 +18,9 @@ import threading
 import time
 
 RUN, WORK = sys.argv[1], sys.argv[2]
+OPTIONS = sys.argv[3:]
+NAMESPACES = OPTIONS[OPTIONS.index("--netns") + 1:OPTIONS.index("--netns") + 3] if "--netns" in OPTIONS else []
+PATIENCE = float(OPTIONS[OPTIONS.index("--patience") + 1]) if "--patience" in OPTIONS else 1.0
 SWITCHES = "useDebugLevelProgression,skipIntro"
 FRAME = 1 / 60
 CANVAS_HEIGHT = 1024.0
@@ -35,7 +40,7 @@ def free_display(start):
 
 
 class Copy:
-    def __init__(self, name, display):
+    def __init__(self, name, display, namespace=None):
         self.name, self.display = name, f":{display}"
         self.folder = os.path.join(WORK, name)
         os.makedirs(self.folder, exist_ok=True)
@@ -44,9 +49,11 @@ class Copy:
                                      stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
         time.sleep(1)
         env = dict(os.environ, DISPLAY=self.display)
+        enter = ["nsenter", f"--net={namespace}"] if namespace else []
+        network = [] if namespace else ["--set", "LoopbackOnly=true"]
         self.program = subprocess.Popen(
-            [RUN, "--data-dir", os.path.join(self.folder, "data"), "--debug", SWITCHES,
-             "--set", "LoopbackOnly=true", "--set", "Narrate=true"],
+            [*enter, RUN, "--data-dir", os.path.join(self.folder, "data"), "--debug", SWITCHES,
+             *network, "--set", "Narrate=true"],
             stdout=open(self.log_path, "w"), stderr=subprocess.STDOUT, env=env)
         self.window = None
         self.playing = False
@@ -139,19 +146,20 @@ class Copy:
 
 
 def wait_for(what, condition, seconds):
-    deadline = time.time() + seconds
+    deadline = time.time() + seconds * PATIENCE
     while time.time() < deadline:
         if condition():
             print(f"  {what}")
             return
         time.sleep(0.25)
-    raise TimeoutError(f"not {what} within {seconds} s")
+    raise TimeoutError(f"not {what} within {seconds * PATIENCE:g} s")
 
 
 def main():
     first = free_display(91)
-    copies = [Copy("a", first)]
-    copies.append(Copy("b", free_display(first + 1)))
+    sides = NAMESPACES or [None, None]
+    copies = [Copy("a", first, sides[0])]
+    copies.append(Copy("b", free_display(first + 1), sides[1]))
     try:
         for copy in copies:
             wait_for(f"{copy.name} on the title", lambda: "Title" in copy.screens(), 120)
