@@ -65,6 +65,11 @@ public sealed class CommandLineOptions
         Description = "At quit, write each frame's drawing and swap time to FILE, in milliseconds, one frame a line.",
     };
 
+    readonly Option<bool> bareWindow = new("--bare-window")
+    {
+        Description = "Open the window with nothing of the game, draw one empty frame and quit (for timing the launch).",
+    };
+
     readonly Option<string?> cameraPicture = new("--camera-picture")
     {
         HelpName = "FILE",
@@ -107,7 +112,7 @@ public sealed class CommandLineOptions
             foreach (var item in result.GetValueOrDefault<string[]>() ?? [])
                 if (item.IndexOf('=') <= 0) result.AddError($"--set needs KEY=VALUE, not '{item}'");
         });
-        root = new RootCommand("Zentrilo, the cooperative party game.") { link, dataDir, backend, debug, scene, frames, screenshot, frameTimes, cameraPicture, set };
+        root = new RootCommand("Zentrilo, the cooperative party game.") { link, dataDir, backend, debug, scene, frames, screenshot, frameTimes, bareWindow, cameraPicture, set };
         root.Validators.Add(result =>
         {
             if (result.GetResult(screenshot) is not null && result.GetResult(frames) is null)
@@ -154,6 +159,7 @@ public sealed class CommandLineOptions
             Frames = result.GetValue(options.frames),
             Screenshot = result.GetValue(options.screenshot),
             FrameTimes = result.GetValue(options.frameTimes),
+            BareWindow = result.GetValue(options.bareWindow),
             CameraPicture = result.GetValue(options.cameraPicture),
             Settings = result.GetValue(options.set) ?? [],
         };

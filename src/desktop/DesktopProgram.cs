@@ -22,6 +22,7 @@ public static class DesktopProgram
                 Console.Error.WriteLine(usageError);
                 return EXIT_USAGE;
         }
+        if (arguments.BareWindow) return BareWindow.Run(arguments.FrameTimes);
         using var log = new DesktopLog(Console.Error);
         Log.Fallback = log;
         var defaultFolder = DataFolder.DefaultPath(Environment.GetEnvironmentVariable);
@@ -69,8 +70,10 @@ public static class DesktopProgram
         Log.Info($"Data in {dataFolder}; backend {settings.BackendDescription}");
         using var backend = BackendConnection.Open(settings, dataFolder: dataFolder);
         var bundles = new DesktopSkinBundleCache(dataFolder, device.Http, backend);
+        var building = System.Diagnostics.Stopwatch.GetTimestamp();
         var scene = CreateScene(device.Services, arguments.ToLaunchOptions() with { Links = settings.Links, DeepLinks = settings.DeepLinks },
             game, bundles);
+        var built = System.Diagnostics.Stopwatch.GetTimestamp();
         // A link given to a further copy on this data folder arrives here, and reaches the game on its frame loop.
         using var links = RunningCopyLinkListener.Open(dataFolder,
             link => scene.Post(() => Zentrilo.Online.DeepLinkReceiver.instance?.onDeeplink(link)));
@@ -85,7 +88,13 @@ public static class DesktopProgram
         // A terminal's Ctrl+C or the session ending quits as the window's close button does, so the game saves.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal(device.Platform));
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal(device.Platform));
-        var loop = new FrameLoop(window, canvas, device, scene);
+        Zentrilo.Presentation.Director? director = null;
+        var loop = new FrameLoop(window, canvas, device, scene)
+        {
+            // With frame times, the screen each frame shows: the file tells when the title first appeared.
+            ScreenName = () => (director ??= scene.Find<Zentrilo.Presentation.Director>())?.ActiveStateName(),
+            SceneBuilt = (building, built),
+        };
         var written = loop.Run(arguments.Frames, arguments.Screenshot, recordTimes: arguments.FrameTimes is not null);
         if (arguments.FrameTimes is { } timesFile) written &= loop.WriteFrameTimes(timesFile);
         if (!device.Preferences.Flush()) Log.Warning("Preferences were not saved at exit");

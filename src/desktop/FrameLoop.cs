@@ -22,7 +22,15 @@ public sealed unsafe class FrameLoop(GameWindow window, GlCanvas canvas, Desktop
     // The window draws still panels once and keeps them; the gallery and the tests draw everything each time.
     readonly SceneRenderer renderer = new() { KeepsStillSubtrees = true };
     readonly List<(long Frame, double Milliseconds)> frameTimes = [];
+    readonly List<(string Name, long Frame, long Ticks)> screens = [];
+    long firstSwap;
     int? framesLeft;
+
+    /// <summary>When the game's scene began and finished being built, on the monotonic clock, for the frame times' marks.</summary>
+    public (long Began, long Ended)? SceneBuilt { get; init; }
+
+    /// <summary>The screen on show, for the frame times' record of when each screen first appeared; null for none.</summary>
+    public Func<string?>? ScreenName { get; init; }
 
     /// <summary>
     /// Runs until quit. With <paramref name="frames"/>, quits after that many; false when the screenshot failed.
@@ -48,7 +56,7 @@ public sealed unsafe class FrameLoop(GameWindow window, GlCanvas canvas, Desktop
             {
                 var start = Stopwatch.GetTimestamp();
                 succeeded &= Draw(final ? screenshot : null);
-                if (recordTimes) frameTimes.Add((frame, Stopwatch.GetElapsedTime(start).TotalMilliseconds));
+                if (recordTimes) Record(frame, start);
             }
             if (framesLeft > 0) framesLeft--;
             if (final) BeginQuit();
@@ -58,9 +66,26 @@ public sealed unsafe class FrameLoop(GameWindow window, GlCanvas canvas, Desktop
         return succeeded;
     }
 
+    void Record(long frame, long start)
+    {
+        var now = Stopwatch.GetTimestamp();
+        if (firstSwap == 0) firstSwap = now;
+        frameTimes.Add((frame, Stopwatch.GetElapsedTime(start, now).TotalMilliseconds));
+        if (ScreenName?.Invoke() is { } name && (screens.Count == 0 || screens[^1].Name != name)) screens.Add((name, frame, now));
+    }
+
+    /// <summary>
+    /// "# first-swap T F": the monotonic clock's reading T, in ticks of F a second, when the first frame was on the
+    /// window; the same clock as another process's on this computer, so a launcher can tell how long the start took.
+    /// </summary>
+    public static string FirstSwapLine(long ticks) =>
+        string.Create(CultureInfo.InvariantCulture, $"# first-swap {ticks} {Stopwatch.Frequency}");
+
     /// <summary>
     /// Writes the recorded frames as text: a first line "# pixels W x H" with the window's size, then "frame
-    /// milliseconds" for each drawn frame, counted from 1. False (and a logged error) when the file cannot be written.
+    /// milliseconds" for each drawn frame, counted from 1, then the marks: the first swap (<see cref="FirstSwapLine"/>),
+    /// "# scene-built T1 T2" when the game's scene was built, "# screen NAME FRAME T" when each screen first showed, and "# peak-resident KB", the most memory the process
+    /// has held, and "# managed-committed KB", what the collector holds of it at the end. False (and a logged error) when the file cannot be written.
     /// </summary>
     public bool WriteFrameTimes(string path)
     {
@@ -72,6 +97,13 @@ public sealed unsafe class FrameLoop(GameWindow window, GlCanvas canvas, Desktop
             file.WriteLine(string.Create(CultureInfo.InvariantCulture, $"# pixels {pixels.Width} x {pixels.Height}"));
             foreach (var (frame, milliseconds) in frameTimes)
                 file.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{frame} {milliseconds:0.###}"));
+            if (firstSwap != 0) file.WriteLine(FirstSwapLine(firstSwap));
+            if (SceneBuilt is var (began, ended))
+                file.WriteLine(string.Create(CultureInfo.InvariantCulture, $"# scene-built {began} {ended}"));
+            foreach (var (name, frame, ticks) in screens)
+                file.WriteLine(string.Create(CultureInfo.InvariantCulture, $"# screen {name} {frame} {ticks}"));
+            if (PeakResidentKilobytes() is { } peak) file.WriteLine(string.Create(CultureInfo.InvariantCulture, $"# peak-resident {peak}"));
+            file.WriteLine(string.Create(CultureInfo.InvariantCulture, $"# managed-committed {GC.GetGCMemoryInfo().TotalCommittedBytes / 1024}"));
             return true;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
@@ -79,6 +111,22 @@ public sealed unsafe class FrameLoop(GameWindow window, GlCanvas canvas, Desktop
             Log.Error($"Frame times not written to {path}: {exception.Message}");
             return false;
         }
+    }
+
+    /// <summary>The process's peak resident memory (VmHWM), in kilobytes; null where the system does not tell.</summary>
+    static long? PeakResidentKilobytes()
+    {
+        try
+        {
+            foreach (var line in File.ReadLines("/proc/self/status"))
+                if (line.StartsWith("VmHWM:", StringComparison.Ordinal)
+                    && long.TryParse(line.AsSpan(6).Trim().TrimEnd("kB").Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out var kilobytes))
+                    return kilobytes;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+        }
+        return null;
     }
 
     void BeginQuit()

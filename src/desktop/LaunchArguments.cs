@@ -19,6 +19,9 @@ public sealed record LaunchArguments
     /// <summary>A text file for each frame's drawing and swap time, written at quit.</summary>
     public string? FrameTimes { get; init; }
 
+    /// <summary>Only the window and one empty frame, from --bare-window.</summary>
+    public bool BareWindow { get; init; }
+
     /// <summary>A picture file to film as the camera, from --camera-picture.</summary>
     public string? CameraPicture { get; init; }
 

@@ -22,8 +22,10 @@ public static class BenchCommand
         ("calm frame allocation", false, One(GameFigures.CalmFrameAllocation)),
         ("./run when nothing changed", true, One(RunScriptFigure.Unchanged)),
         ("game screen in a window", false, _ => WindowFigures.Measure(Console.Out)),
+        ("launch to the first frame and the title", false, _ => LaunchFigures.Measure(Console.Out)),
         ("success on every phone", false, One(GameFigures.SuccessShown)),
         ("undrawn team", false, One(GameFigures.UndrawnTeamSpeed)),
+        ("memory over 50 levels and 10 meetings", false, TeamMemoryFigures.Measure),
         ("relay of 2,000 matches", false, _ => RelayFigures.Measure(Console.Out)),
     ];
 

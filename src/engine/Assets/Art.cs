@@ -15,11 +15,8 @@ public abstract class Art
 }
 
 /// <summary>An SVG file as a recorded picture: drawn at any size without loss, rasterised by the cache.</summary>
-public sealed class SvgArt(string name, SKPicture picture, object? owner = null) : Art
+public sealed class SvgArt(string name, SKPicture picture) : Art
 {
-    // The document that made the picture owns it: disposing the document would free the picture too.
-    readonly object? owner = owner;
-
     public string Name { get; } = name;
     public SKPicture Picture { get; } = picture;
     public override Vector2 NaturalSize => new(Picture.CullRect.Width, Picture.CullRect.Height);
@@ -39,8 +36,12 @@ public sealed class SvgArt(string name, SKPicture picture, object? owner = null)
     {
         try
         {
-            var document = Svg.Skia.SKSvg.CreateFromSvg(svg);
-            return document.Picture is { } picture ? new SvgArt(name, picture, document) : null;
+            // The document's picture lives only as long as the document, whose parsed tree is many times the size of
+            // the picture; a copy of the picture's own commands keeps what is drawn and lets the document go.
+            using var document = Svg.Skia.SKSvg.CreateFromSvg(svg);
+            if (document.Picture is not { } picture) return null;
+            using var commands = picture.Serialize();
+            return SKPicture.Deserialize(commands) is { } copy ? new SvgArt(name, copy) : null;
         }
         catch (Exception exception) when (exception is not OutOfMemoryException)
         {

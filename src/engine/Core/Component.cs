@@ -83,6 +83,8 @@ public abstract class Component
         onDestroyed.Clear();
         Scene.Guard(OnDestroyed, this, "destroyed");
         Scene.updating.Remove(this);
+        // Destroyed alone, it leaves its node, which lives on; a node going away drops its components with it.
+        if (!Node.IsDestroyed) Node.Forget(this);
     }
 
     /// <summary>Removes this component alone at the end of the frame.</summary>

@@ -19,18 +19,49 @@ public interface ILayoutElement
 public static class Layout
 {
     /// <summary>Lays out every group of the tree, parents before children.</summary>
-    // By index, with no copies and no boxed enumerators: this walks the whole tree several times a frame.
+    // By index, with no copies and no boxed enumerators: this runs several times a frame. A whole scene visits only the
+    // nodes that have groups, shallowest first, rather than walk thousands of nodes to find a few dozen.
     public static void Apply(Node node)
     {
-        if (!node.ActiveInHierarchy) return;
-        if (node.hasLayoutGroup)
+        if (ReferenceEquals(node, node.Scene.Root)) ApplyGroups(node.Scene);
+        else Walk(node);
+    }
+
+    [ThreadStatic] static List<(int Depth, int Order, Node Node)>? visiting;
+
+    static void ApplyGroups(Scene scene)
+    {
+        var nodes = scene.layoutNodes;
+        var order = visiting ??= [];
+        order.Clear();
+        for (var index = 0; index < nodes.Count; index++)
         {
-            var components = node.Components;
-            for (var index = 0; index < components.Count; index++)
-                if (components[index] is ILayoutGroup group && components[index].IsActiveAndEnabled) group.LayOutChildren();
+            var node = nodes[index];
+            if (!node.ActiveInHierarchy) continue;
+            var depth = 0;
+            for (var walk = node.Parent; walk is not null; walk = walk.Parent) depth++;
+            order.Add((depth, index, node));
         }
+        order.Sort(static (a, b) => a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.Order.CompareTo(b.Order));
+        // A group may switch off a later one while laying out, so each is asked again as its turn comes.
+        for (var index = 0; index < order.Count; index++)
+            if (order[index].Node.ActiveInHierarchy) LayOut(order[index].Node);
+        order.Clear();
+    }
+
+    static void LayOut(Node node)
+    {
+        var components = node.Components;
+        for (var index = 0; index < components.Count; index++)
+            if (components[index] is ILayoutGroup group && components[index].IsActiveAndEnabled) group.LayOutChildren();
+    }
+
+    static void Walk(Node node)
+    {
+        if (!node.ActiveInHierarchy) return;
+        if (node.hasLayoutGroup) LayOut(node);
         var children = node.Children;
-        for (var index = 0; index < children.Count; index++) Apply(children[index]);
+        for (var index = 0; index < children.Count; index++) Walk(children[index]);
     }
 
     /// <summary>

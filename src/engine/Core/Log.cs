@@ -36,6 +36,12 @@ public sealed class MemoryLogSink : ILogSink
         Next?.Write(level, line);
     }
 
+    /// <summary>Forgets the lines kept so far, for a long run that watches only what comes next.</summary>
+    public void Clear()
+    {
+        lock (lines) lines.Clear();
+    }
+
     public bool Contains(string fragment)
     {
         lock (lines) return lines.Any(entry => entry.Line.Contains(fragment, StringComparison.Ordinal));

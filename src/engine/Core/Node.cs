@@ -110,7 +110,11 @@ public sealed partial class Node
         if (component.node is not null) throw new InvalidOperationException("A component belongs to one node.");
         component.node = this;
         components.Add(component);
-        if (component is ILayoutGroup) hasLayoutGroup = true;
+        if (component is ILayoutGroup && !hasLayoutGroup)
+        {
+            hasLayoutGroup = true;
+            Scene.layoutNodes.Add(this);
+        }
         Scene.Guard(component.CallCreated, component, "created");
         component.RefreshEnabled();
         Scene.pendingStart.Add(component);
@@ -118,6 +122,8 @@ public sealed partial class Node
     }
 
     public T Add<T>() where T : Component, new() => Add(new T());
+
+    internal void Forget(Component component) => components.Remove(component);
 
     public T? Get<T>() where T : class
     {
@@ -198,6 +204,7 @@ public sealed partial class Node
         destroyed = true;
         RefreshActive();
         foreach (var component in components.ToArray()) component.DestroyNow();
+        if (hasLayoutGroup) Scene.layoutNodes.Remove(this);
         Parent?.children.Remove(this);
         Parent = null;
     }

@@ -33,6 +33,9 @@ public sealed class Scene
     internal readonly List<Node> pendingDestroy = [];
     internal readonly List<Component> pendingComponentDestroy = [];
     internal readonly List<Component> updating = [];
+
+    /// <summary>Every live node that ever had a layout group, in the order they got one: what a layout pass visits.</summary>
+    internal readonly List<Node> layoutNodes = [];
     internal readonly TweenRunner tweens = new();
     readonly ConcurrentQueue<Action> posted = new();
     readonly Dictionary<Type, object> slots = [];

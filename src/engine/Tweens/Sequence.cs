@@ -10,6 +10,9 @@ public sealed class Sequence() : Tween(0)
     int current;
     bool finishedSteps;
 
+    /// <summary>Loops run so far, kept on the sequence so that a killed one leaves nothing behind in the runner.</summary>
+    internal int loopsDone;
+
     public Sequence Then(Tween tween)
     {
         Claim(tween);
@@ -76,7 +79,6 @@ sealed class TweenRunner
 {
     readonly List<Tween> playing = [];
     readonly List<Tween> created = [];
-    readonly Dictionary<Sequence, int> sequenceLoops = [];
 
     public void Created(Tween tween) => created.Add(tween);
 
@@ -128,14 +130,14 @@ sealed class TweenRunner
     {
         sequence.StepSteps(deltaTime);
         if (!sequence.StepsDone) return;
-        var done = sequenceLoops.GetValueOrDefault(sequence) + 1;
+        var done = sequence.loopsDone + 1;
         if (sequence.Loops < 0 || done < sequence.Loops)
         {
-            sequenceLoops[sequence] = done;
+            sequence.loopsDone = done;
             sequence.RewindSteps();
             return;
         }
-        sequenceLoops.Remove(sequence);
+        sequence.loopsDone = 0;
         sequence.Kill(complete: true);
     }
 }

@@ -156,4 +156,41 @@ public sealed class LifecycleTests
         Assert.True(component.IsDestroyed);
         Assert.Empty(scene.Exceptions);
     }
+
+    sealed class Looper : Component
+    {
+        protected override void Start() => Sequence().Wait(0.25f).SetLoops(-1);
+    }
+
+    // Destroyed things must not stay reachable from the scene: a long evening of levels would keep every one of them.
+    [Fact]
+    public void WhatIsDestroyedLeavesTheSceneAndCanBeCollected()
+    {
+        var scene = new EngineScene();
+        var keeper = new Node("keeper", scene.Root);
+        var alone = keeper.Add(new Recorder([], "alone"));
+        var (looping, looper) = LoopingNode(scene);
+        scene.Step(4);
+        alone.Destroy();
+        DestroyNode(looping);
+        scene.Step(4);
+        Assert.DoesNotContain(alone, keeper.Components);
+        for (var pass = 0; pass < 2; pass++)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+        }
+        Assert.False(looper.IsAlive, "a looping sequence kept its destroyed owner");
+        Assert.Empty(scene.Exceptions);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static void DestroyNode(WeakReference node) => ((Node)node.Target!).Destroy();
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static (WeakReference Node, WeakReference Owner) LoopingNode(EngineScene scene)
+    {
+        var node = new Node("looping", scene.Root);
+        return (new WeakReference(node), new WeakReference(node.Add(new Looper())));
+    }
 }
