@@ -51,35 +51,25 @@ public sealed partial class GameRig : IDisposable
 
     readonly FakeBluetoothAir bluetooth = new();
 
-    // Every phone switches to the Bluetooth mode with the team key, as a player sets them up.
-    void GoBluetooth()
+    // Every phone switches to the mode with the team key in its settings, as a player sets them up, and waits for
+    // that mode's manager to be up.
+    void SwitchMode<TManager>(Tessary.ConnectionMode mode) where TManager : Tessary.TessaryNetworkManagerBase
     {
         foreach (var device in Devices)
             device.Run(() =>
             {
                 var settings = device.Game.localPlayerInfo.gameSettings;
-                settings.connectionMode = Tessary.ConnectionMode.Bluetooth;
+                settings.connectionMode = mode;
                 settings.teamPassword = Options.TeamKey;
-                device.Facade.connectionMode = Tessary.ConnectionMode.Bluetooth;
+                device.Facade.connectionMode = mode;
             });
-        StepUntil(() => Devices.All(device => device.Run(() => device.Facade.networkManager is Tessary.Bluetooth.TessaryNetworkManager_BluetoothAndroid { messaging: not null })),
-            seconds: 5, "every phone in the Bluetooth mode");
+        StepUntil(() => Devices.All(device => device.Run(() => device.Facade.networkManager is TManager { messaging: not null })),
+            seconds: 5, "every phone in the " + mode + " mode");
     }
 
-    // Every phone switches to the Internet mode with the team key in its settings, as a player sets them up.
-    void GoOnline()
-    {
-        foreach (var device in Devices)
-            device.Run(() =>
-            {
-                var settings = device.Game.localPlayerInfo.gameSettings;
-                settings.connectionMode = Tessary.ConnectionMode.Internet;
-                settings.teamPassword = Options.TeamKey;
-                device.Facade.connectionMode = Tessary.ConnectionMode.Internet;
-            });
-        StepUntil(() => Devices.All(device => device.Run(() => device.Facade.networkManager is Tessary.Online.TessaryNetworkManager_GameSparks { messaging: not null })),
-            seconds: 5, "every phone in the Internet mode");
-    }
+    void GoBluetooth() => SwitchMode<Tessary.Bluetooth.TessaryNetworkManager_BluetoothAndroid>(Tessary.ConnectionMode.Bluetooth);
+
+    void GoOnline() => SwitchMode<Tessary.Online.TessaryNetworkManager_GameSparks>(Tessary.ConnectionMode.Internet);
 
     readonly SynthCache sounds = new();
 
