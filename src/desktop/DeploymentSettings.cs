@@ -122,7 +122,7 @@ public sealed class DeploymentSettings
     };
 
     /// <summary>
-    /// The keys ClubWebsiteUrl, FeedbackAddress, DeveloperPageUrl, SoundtrackUrl, PrivacyPageUrl and the list
+    /// The keys ClubWebsiteUrl, FeedbackAddress, DeveloperPageUrl, SoundtrackUrl, PrivacyPageUrl, IssuePageUrl and the list
     /// OtherGames (items with Title and Url). A malformed address is reported and left out.
     /// </summary>
     static ExternalLinks ReadLinks(IConfiguration configuration)
@@ -148,6 +148,7 @@ public sealed class DeploymentSettings
             DeveloperPage = HttpAddress(configuration, "DeveloperPageUrl"),
             SoundtrackPage = HttpAddress(configuration, "SoundtrackUrl"),
             PrivacyPage = HttpAddress(configuration, "PrivacyPageUrl"),
+            IssuePage = HttpAddress(configuration, "IssuePageUrl"),
             OtherGames = games,
         };
     }

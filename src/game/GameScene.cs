@@ -41,6 +41,7 @@ public static class GameScene
         var root = new Node("Game", scene.Root);
         root.Add(new BuildConfig { level = options.BuildLevel, version = options.Version, buildNumber = options.BuildNumber });
         Board.ControlLibrary.Create(root);
+        Board.DeviceMovements.Create(root);
         Session.LevelProgression.Create(root);
         Session.LevelProgression.CreateDebug(root);
         Debugging.DebugInfo.Create(root, options);

@@ -2,7 +2,8 @@ namespace Zentrilo.Tools;
 
 /// <summary>
 /// <c>soak [--games N] [--seed S] [--seconds T] [--internet K] [--bluetooth B]</c>: N team games, game i seeded S+i, each with 2 to 8
-/// phones played through their real screens for at most T simulated seconds (see <see cref="TeamSoak"/>). A game whose
+/// phones played through their real screens for at most T simulated seconds, each in a language and with play modes of
+/// its own, and the phones' levels and reports compared at the end (see <see cref="TeamSoak"/>). A game whose
 /// seed is a multiple of K (3 unless given; 1: every game, 0: none) plays over the Internet mode, through a backend the
 /// soak hosts on loopback; of the others, a game whose seed is a multiple of B (4 unless given; 0: none) plays in the
 /// Bluetooth mode, over plug-ins that link the phones as copies on one computer; the rest meet on the simulated LAN. A game that throws, or does not end on the report or
@@ -33,6 +34,7 @@ public static class SoakCommand
             var passed = soak.Play();
             Console.WriteLine($"soak game {game} seed {seed}: {soak.Players} players{(internet ? " over the Internet" : bluetooth ? " over Bluetooth" : "")}, {soak.Ending}, {soak.Faults.Count} exceptions");
             foreach (var fault in soak.Faults.Take(SHOWN_PER_GAME)) Console.WriteLine($"  {fault}");
+            if (soak.Disagreement is { } disagreement) Console.WriteLine($"  the phones disagree: {disagreement}");
             if (Environment.GetEnvironmentVariable("ZENTRILO_SOAK_LOGS") == "1") foreach (var line in soak.Logs()) Console.WriteLine("    " + line);
             if (passed) continue;
             failedGames++;

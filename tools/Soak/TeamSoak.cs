@@ -1,3 +1,4 @@
+using Zentrilo.Board;
 using Zentrilo.Presentation;
 
 namespace Zentrilo.Tools;
@@ -20,6 +21,9 @@ public sealed class TeamSoak(int seed, float seconds, bool internet = false, boo
 
     /// <summary>Seconds between two chances of trouble.</summary>
     const float TROUBLE_EVERY = 1;
+
+    /// <summary>Seconds a phone on the report may wait for the host's final record.</summary>
+    const int RECORD_WAIT_SECONDS = 10;
 
     readonly Random random = new(seed);
     readonly List<FrameFault> faults = [];
@@ -51,6 +55,13 @@ public sealed class TeamSoak(int seed, float seconds, bool internet = false, boo
     bool PlayOn(SoakBackend? backend)
     {
         Players = 2 + seed % 7;
+        var setups = Enumerable.Range(0, Players).Select(_ => PhoneSetup.Draw(random)).ToList();
+        // A team agrees on a private game and on a fixed sequence before it meets; the rest is each player's own.
+        var teamModes = (random.NextDouble() < 0.15 ? GamePlayMode.PrivateTeam : 0) | (random.NextDouble() < 0.2 ? GamePlayMode.Deterministic : 0);
+        var teamLanguage = Localization.allLanguages[random.Next(Localization.allLanguages.Count)];
+        for (var index = 0; index < Players; index++)
+            setups[index] = setups[index] with { Modes = setups[index].Modes | teamModes, Language = random.NextDouble() < 0.7 ? teamLanguage : setups[index].Language };
+        cast = " [" + string.Join("; ", setups.Select(setup => $"{setup.Language} {setup.Modes}")) + "]";
         try
         {
             rig = new GameRig(Players, seed, new GameRigOptions
@@ -66,8 +77,12 @@ public sealed class TeamSoak(int seed, float seconds, bool internet = false, boo
                 Bluetooth = bluetooth,
                 TeamKey = "soak " + seed,
                 FrameMilliseconds = backend is null ? 0 : INTERNET_FRAME_MILLISECONDS,
-                // The online manager tells each step of its search and its relay session, for a game that goes wrong.
-                Profile = backend is null ? null : (_, _) => Tessary.TessaryLLAPI.instance!.verboseLogging = true,
+                Profile = (index, profile) =>
+                {
+                    setups[index].Apply(profile, seed);
+                    // The online manager tells each step of its search and its relay session, for a game that goes wrong.
+                    if (backend is not null) Tessary.TessaryLLAPI.instance!.verboseLogging = true;
+                },
             });
             rig.Connect();
             rig.BeginGame();
@@ -76,7 +91,7 @@ public sealed class TeamSoak(int seed, float seconds, bool internet = false, boo
         {
             Record(exception);
             // The team's state follows on the lines below, each phone's on its own.
-            Ending = "did not start: " + exception.Message.TrimEnd().Replace("\n", "\n    ", StringComparison.Ordinal);
+            Ending = "did not start" + cast + ": " + exception.Message.TrimEnd().Replace("\n", "\n    ", StringComparison.Ordinal);
             return false;
         }
         if (random.NextDouble() < 0.3)
@@ -87,7 +102,7 @@ public sealed class TeamSoak(int seed, float seconds, bool internet = false, boo
         var careless = new RandomPlayer(seed);
         var clumsy = random.Next(Players);
         var carelessDone = false;
-        cast = $" (careless: phone {clumsy}" + (leaver is { } who ? $", leaving: phone {who} at {leavesAt:0} s)" : ")");
+        cast = $" (careless: phone {clumsy}" + (leaver is { } who ? $", leaving: phone {who} at {leavesAt:0} s)" : ")") + cast;
         var frames = (int)(seconds * SimulatedDevice.FRAMES_PER_SECOND);
         for (var frame = 0; frame < frames; frame++)
         {
@@ -108,11 +123,34 @@ public sealed class TeamSoak(int seed, float seconds, bool internet = false, boo
             if (frame % SimulatedDevice.FRAMES_PER_SECOND == 0 && IsOver())
             {
                 Ending = string.Join(" ", rig.Devices.Select(device => device.ScreenState).Distinct()) + $" after {time:0} s" + cast + Why();
-                return faults.Count == 0;
+                // The host's final record may still be on its way to a phone that shows the report.
+                for (var wait = 0; wait < RECORD_WAIT_SECONDS * SimulatedDevice.FRAMES_PER_SECOND && Disagree() is not null; wait++) rig.Step();
+                Disagreement = Disagree();
+                return faults.Count == 0 && Disagreement is null;
             }
         }
         Ending = $"still playing after {seconds:0} s: " + string.Join(", ", rig.Devices.Select(device => device.ScreenState)) + cast;
         return false;
+    }
+
+    /// <summary>What two phones saw differently of one game, or null when they agree.</summary>
+    public string? Disagreement { get; private set; }
+
+    // Every phone started the same levels with the same events in the same order, as far as it stayed (a phone that
+    // left or lost its link saw the first part only), and every phone on the report shows the same final record.
+    string? Disagree()
+    {
+        var sequences = rig.Devices.Select(device => (device.Name, Levels: device.LevelsStarted)).ToList();
+        var longest = sequences.MaxBy(sequence => sequence.Levels.Count);
+        foreach (var (name, levels) in sequences)
+            for (var at = 0; at < levels.Count; at++)
+                if (levels[at] != longest.Levels[at])
+                    return $"{name} started level \"{levels[at]}\" where {longest.Name} started \"{longest.Levels[at]}\"";
+        var records = rig.Devices.Where(device => device.ScreenState == "GameOver").Select(device => (device.Name, Record: device.FinalRecord)).ToList();
+        if (records.FirstOrDefault(record => record.Record is null) is { Name: { } silent })
+            return $"{silent} shows the report without the host's final record";
+        var differing = records.Select(record => record.Record).Distinct().ToList();
+        return differing.Count <= 1 ? null : "the reports differ: " + string.Join(" / ", records.Select(record => $"{record.Name}: {record.Record}"));
     }
 
     // Over when every phone shows the report or the title, with no transition still running.
@@ -180,5 +218,27 @@ public sealed class TeamSoak(int seed, float seconds, bool internet = false, boo
     void Record(Exception exception)
     {
         if (exception is DeviceFrameException frame) faults.AddRange(frame.Faults);
+    }
+}
+
+/// <summary>How one player set up their phone before the game: its language and the play modes switched on.</summary>
+readonly record struct PhoneSetup(string Language, GamePlayMode Modes)
+{
+    static readonly GamePlayMode[] OWN_MODES = [GamePlayMode.Tenacious, GamePlayMode.Symbolic, GamePlayMode.Acknowledged];
+
+    public static PhoneSetup Draw(Random random)
+    {
+        var modes = GamePlayMode.Normal;
+        foreach (var mode in OWN_MODES) if (random.NextDouble() < 0.12) modes |= mode;
+        return new PhoneSetup(Localization.allLanguages[random.Next(Localization.allLanguages.Count)], modes);
+    }
+
+    public void Apply(PlayerInfo profile, int seed)
+    {
+        Game.instance.SetLanguage(Language);
+        profile.gameSettings.playModeFlags = Modes;
+        profile.gameSettings.deterministicNumber = 1 + seed % 9999;
+        // A private team has agreed on its password, as the title would otherwise ask for it.
+        if ((Modes & GamePlayMode.PrivateTeam) != 0) profile.gameSettings.teamPassword = "soak " + seed;
     }
 }

@@ -22,6 +22,9 @@ public sealed record ExternalLinks
     /// <summary>The soundtrack's web page.</summary>
     public string SoundtrackPage { get; init; } = "";
 
+    /// <summary>The issue tracker's page for a new report of a fault.</summary>
+    public string IssuePage { get; init; } = "";
+
     /// <summary>Where a player reads and asks for the personal data kept about them.</summary>
     public string PrivacyPage { get; init; } = "";
 

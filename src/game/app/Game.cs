@@ -113,7 +113,8 @@ public sealed partial class Game : Component
     /// </summary>
     public void ApplySettings(GameSettings settings)
     {
-        ApplyConnectionMode(settings);
+        // The library re-makes its manager for the mode a moment later, even for the mode it already has.
+        TessaryLLAPI.instance?.SetConnectionMode(settings.connectionMode);
         localization.SetLanguage(settings.languageCode);
         var deterministic = settings.IsPlayModeActive(GamePlayMode.Deterministic);
         RNG.SetRandomSeed(deterministic ? settings.deterministicNumber : 0, 0);
@@ -136,8 +137,8 @@ public sealed partial class Game : Component
     public bool IsUsingTeamPassword()
     {
         var settings = localPlayerInfo.gameSettings;
-        var mode = settings.connectionMode;
-        ReadLibraryConnectionMode(ref mode);
+        // A scene without the session library (a test stage, a gallery sheet) goes by the stored mode.
+        var mode = TessaryLLAPI.instance?.connectionMode ?? settings.connectionMode;
         return settings.IsPlayModeActive(GamePlayMode.PrivateTeam) || mode == ConnectionMode.Internet;
     }
 

@@ -1,4 +1,3 @@
-using Tessary;
 namespace Zentrilo;
 
 // The steps of the root's start-up, loading and settings that later subsystems fill in, each in its own
@@ -25,10 +24,4 @@ public sealed partial class Game
 
     // Loading, last: when no skin is current, the default skin.
     partial void PickDefaultSkinIfNone();
-
-    // Settings, first: TessaryLLAPI.instance.SetConnectionMode(settings.connectionMode).
-    partial void ApplyConnectionMode(GameSettings settings);
-
-    // The session library's own connection mode; until the library fills this in, the stored one stands.
-    partial void ReadLibraryConnectionMode(ref ConnectionMode mode);
 }

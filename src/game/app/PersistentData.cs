@@ -15,14 +15,14 @@ public sealed class PersistentData(IPreferenceStorage storage)
     public bool dirty { get; private set; }
 
     // The bits of the legacy mask, in the order they are carried over.
-    static readonly (int Bit, SpecialAchievementType Reward)[] LEGACY_REWARD_BITS =
+    static readonly (Legacy_SpecialRewardFlags Bit, SpecialAchievementType Reward)[] LEGACY_REWARD_BITS =
     [
-        (0, SpecialAchievementType.GoldenDial),
-        (1, SpecialAchievementType.LaserBeam),
-        (3, SpecialAchievementType.SpecialWaitingRoom),
-        (4, SpecialAchievementType.RodevuroShip),
-        (5, SpecialAchievementType.SpecialSymbolPack),
-        (2, SpecialAchievementType.AlienPet),
+        (Legacy_SpecialRewardFlags.GoldenDial, SpecialAchievementType.GoldenDial),
+        (Legacy_SpecialRewardFlags.Beam, SpecialAchievementType.LaserBeam),
+        (Legacy_SpecialRewardFlags.WaitingRoom, SpecialAchievementType.SpecialWaitingRoom),
+        (Legacy_SpecialRewardFlags.BlackShip, SpecialAchievementType.RodevuroShip),
+        (Legacy_SpecialRewardFlags.SymbolPack, SpecialAchievementType.SpecialSymbolPack),
+        (Legacy_SpecialRewardFlags.Pet, SpecialAchievementType.AlienPet),
     ];
 
     public bool GetBool(string key, bool defaultValue) => GetInt(key, defaultValue ? 1 : 0) != 0;
@@ -96,7 +96,7 @@ public sealed class PersistentData(IPreferenceStorage storage)
         var changed = false;
         foreach (var (bit, reward) in LEGACY_REWARD_BITS)
         {
-            if ((mask & (1 << bit)) == 0) continue;
+            if ((mask & (1 << (int)bit)) == 0) continue;
             SetBool(Rewards.KeyFor(reward), true);
             changed = true;
         }
@@ -109,4 +109,15 @@ public sealed class PersistentData(IPreferenceStorage storage)
         storage.DeleteAll();
         dirty = true;
     }
+}
+
+/// <summary>The bit numbers of the rewards in the older, unprefixed reward mask.</summary>
+public enum Legacy_SpecialRewardFlags
+{
+    GoldenDial = 0,
+    Beam = 1,
+    Pet = 2,
+    WaitingRoom = 3,
+    BlackShip = 4,
+    SymbolPack = 5,
 }

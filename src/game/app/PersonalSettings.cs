@@ -25,7 +25,7 @@ public sealed partial class PersonalSettings
         if (Colour.TryParseHtml("#" + stored, out var colour)) shipsCatColour = colour;
         else Log.Warning("Stored cat colour is not a colour: " + stored);
         failCam = Store.GetBool("failCam", false);
-        RestoreActiveSkins();
+        LoadSkinStates();
     }
 
     public void Save()
@@ -33,7 +33,7 @@ public sealed partial class PersonalSettings
         Store.SetBool("shipsCatActive", shipsCatActive);
         Store.SetString("shipsCatColour", shipsCatColour.ToHexRgb());
         Store.SetBool("failCam", failCam);
-        StoreActiveSkins();
+        SaveSkinStates();
     }
 
     public bool GetSetting(SettingType type) => type switch
@@ -68,8 +68,8 @@ public sealed partial class PersonalSettings
     }
 
     // Filled in by the skins: rebuilds the switched-on skins from their stored states.
-    partial void RestoreActiveSkins();
+    public partial void LoadSkinStates();
 
     // Filled in by the skins: stores whether each known skin is switched on.
-    partial void StoreActiveSkins();
+    public partial void SaveSkinStates();
 }

@@ -93,13 +93,13 @@ public sealed partial class TessaryNetworkManager_BluetoothAndroid
         if (joinAttempt >= MAX_JOIN_ATTEMPT)
         {
             isJoining = false;
-            Verbose("Maximum attempt to join a game has been reached. Aborting the join function.");
+            VerboseWarning("Maximum attempt to join a game has been reached. Aborting the join function.");
             SendConnectionAbortedMessage();
             Cancel();
             return;
         }
         joinAttempt++;
-        Verbose("Could not find a host. Retrying to join.");
+        VerboseWarning("Could not find a host. Retrying to join.");
         StopRoutine(retryJoining);
         retryJoining = Delay(RETRY_JOINING_DELAY, RetryJoining);
     }

@@ -137,4 +137,9 @@ public sealed partial class TessaryNetworkManager_BluetoothAndroid : TessaryNetw
     {
         if (verboseLogging) Log.Info(LOG_FILTER + line);
     }
+
+    void VerboseWarning(string line)
+    {
+        if (verboseLogging) Log.Warning(LOG_FILTER + line);
+    }
 }

@@ -25,7 +25,6 @@ static class NetworkManagerObjects
                 var online = MakeObject(facade, mode);
                 var manager = online.Add(new TessaryNetworkManager_GameSparks());
                 AddOverlay(facade, online);
-                online.Add(new DelayedCallbacks());
                 return manager;
             case ConnectionMode.Bluetooth:
                 var radio = MakeObject(facade, mode);
@@ -34,7 +33,6 @@ static class NetworkManagerObjects
                 radio.Add(new DelayedCallbacks());
                 return bluetooth;
             default:
-                Log.Error($"#Tessary# No network manager for the connection mode {mode} in this build");
                 return null;
         }
     }

@@ -78,7 +78,7 @@ public sealed class TessaryDebugGUI : ImmediateGui
             status.Append("Broadcasting: ").Append(server.broadcastDataObject.ToLogString()).Append('\n');
         status.Append('\n');
         status.Append("[CLIENT]\n");
-        if (manager.IsClientConnected && !manager.IsServerActive)
+        if (manager.IsClientConnected)
             status.Append("Connected to server: ").Append(manager.networkAddress).Append('\n');
         if (manager.IsListening() && manager.discoveryClient is { } client)
         {

@@ -36,6 +36,7 @@ public sealed class RelayClient : IDisposable
             .Build();
         hub.On<string, string, int[], string[], string[]>("MatchFound", (id, token, peers, names, players) =>
             Arrive(() => OnMatchFound?.Invoke(MatchOf(id, token, peers, names, players))));
+        hub.On("MatchNotFound", () => Arrive(() => OnMatchNotFound?.Invoke()));
         hub.On<int>("PeerConnected", peer => Arrive(() => Session?.PeerConnected(peer)));
         hub.On<int>("PeerDisconnected", peer => Arrive(() => Session?.PeerDisconnected(peer)));
         hub.On<int, int, byte[]>("Packet", (sender, opCode, payload) =>
@@ -61,6 +62,9 @@ public sealed class RelayClient : IDisposable
     public Action<bool>? OnAvailable;
 
     public Action<RTSessionInfo>? OnMatchFound;
+
+    /// <summary>A search ended without a match. This relay keeps a search open until one forms; another may end it.</summary>
+    public Action? OnMatchNotFound;
 
     /// <summary>The relay session of the current match, which gets its peers' events and packets.</summary>
     public RelaySession? Session { get; internal set; }

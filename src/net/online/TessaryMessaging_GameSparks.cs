@@ -125,36 +125,45 @@ public sealed class TessaryMessaging_GameSparks : TessaryMessagingBase
         var bytes = packet.Payload ?? [];
         if (packet.OpCode == PIECE_OP_CODE)
         {
-            if (TakePiece(packet.Sender, bytes) is var (type, whole)) Arrived(packet.Sender, type, whole);
+            if (TakePiece(packet.Sender, bytes) is var (type, whole)) OnBytesReceived(packet.Sender, type, whole);
             return;
         }
         if (packet.Payload is null) Log.Warning("Packet has no data! " + packet.OpCode);
-        Arrived(packet.Sender, packet.OpCode, bytes);
+        OnBytesReceived(packet.Sender, packet.OpCode, bytes);
     }
 
     /// <summary>A message from the relay: on a device only the host's count; on the host, every device's.</summary>
-    void Arrived(int sender, short type, byte[] bytes)
+    public void OnBytesReceived(int connectionId, short type, byte[] bytes)
     {
-        if (IsServer()) Deliver(sender, type, bytes, fromDevice: true);
-        else if (sender == serverPeerId) Deliver(sender, type, bytes, fromDevice: false);
-        else if (verboseLogging()) Log.Info($"#GS# Message {type} from peer {sender}, who is not the host: dropped");
+        if (IsServer()) Deliver(connectionId, type, bytes, fromDevice: true);
+        else if (connectionId == serverPeerId) Deliver(connectionId, type, bytes, fromDevice: false);
+        else if (verboseLogging()) Log.Info($"#GS# Message {type} from peer {connectionId}, who is not the host: dropped");
+    }
+
+    /// <summary>
+    /// Hands one message to its handlers, from the relay or from the host to itself. A device's message for every
+    /// device goes on from the host to the others first.
+    /// </summary>
+    void Deliver(int connectionId, short type, byte[] bytes, bool fromDevice)
+    {
+        if (fromDevice && IsServer() && DEVICE_TO_HOST_CLIENT_TYPES.Contains(type)) PassOn(connectionId, type, bytes);
+        OnNetworkMessageReceived(type, new IncomingNetMessage(type, ConnectionFor(connectionId), new NetReader(bytes)), fromDevice);
     }
 
     /// <summary>
     /// Runs the handlers of one message. A device's message to the host runs the host's server handler (and, for the
     /// few types listed, then its client handler on the whole body again); the host's message to a device runs that
-    /// device's client handler only.
+    /// device's client handler only. A type nobody handles is dropped.
     /// </summary>
-    public void Deliver(int connectionId, short type, byte[] bytes, bool fromDevice)
+    public void OnNetworkMessageReceived(short type, IncomingNetMessage message, bool fromDevice)
     {
-        var connection = ConnectionFor(connectionId);
         if (fromDevice)
         {
-            if (IsServer() && serverHandlers.TryGetValue(type, out var server)) Run(server, type, connection, bytes);
+            if (IsServer() && serverHandlers.TryGetValue(type, out var server)) Run(server, message);
             if (!DEVICE_TO_HOST_CLIENT_TYPES.Contains(type)) return;
-            if (IsServer()) PassOn(connectionId, type, bytes);
+            message.reader.SeekZero();
         }
-        if (clientHandlers.TryGetValue(type, out var client)) Run(client, type, connection, bytes);
+        if (clientHandlers.TryGetValue(type, out var client)) Run(client, message);
     }
 
     // A device's message for every device goes from the host to each of the others, the sender left out.
@@ -165,15 +174,15 @@ public sealed class TessaryMessaging_GameSparks : TessaryMessagingBase
         if (others.Length > 0) Send(type, bytes, others);
     }
 
-    static void Run(NetMessageHandler handler, short type, NetConnection connection, byte[] bytes)
+    static void Run(NetMessageHandler handler, IncomingNetMessage message)
     {
         try
         {
-            handler(new IncomingNetMessage(type, connection, new NetReader(bytes)));
+            handler(message);
         }
         catch (Exception exception)
         {
-            Scene.ReportException(exception, $"#GS# handler of message type {type}");
+            Scene.ReportException(exception, $"#GS# handler of message type {message.msgType}");
         }
     }
 

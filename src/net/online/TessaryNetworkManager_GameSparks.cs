@@ -174,6 +174,7 @@ public sealed class TessaryNetworkManager_GameSparks : TessaryNetworkManagerLLAP
             {
                 OnAvailable = OnRelayAvailable,
                 OnMatchFound = OnMatchFound,
+                OnMatchNotFound = OnMatchNotFound,
             };
             isAuthenticated = true;
             callback();
@@ -209,8 +210,10 @@ public sealed class TessaryNetworkManager_GameSparks : TessaryNetworkManagerLLAP
         });
     }
 
+    /// <summary>A search that ended without a match starts again, until a match is found or the search is cancelled.</summary>
     public void OnMatchNotFound()
     {
+        if (!searching) return;
         Verbose("Match Not Found, retrying...");
         FindPlayers();
     }
@@ -325,8 +328,9 @@ public sealed class TessaryNetworkManager_GameSparks : TessaryNetworkManagerLLAP
 
     IncomingNetMessage ConnectionEvent(TransportMsg type, int peerId) => new((short)type, Layer.ConnectionFor(peerId), new NetReader([]));
 
+    // The lines are logged as they stand: some carry the "#GS# " tag, the session's own plain ones do not.
     void Verbose(string line)
     {
-        if (verboseLogging) Log.Info(line.StartsWith('#') ? line : LOG_FILTER + line);
+        if (verboseLogging) Log.Info(line);
     }
 }

@@ -85,6 +85,22 @@ public sealed class GameStartTests
         Assert.True(game.IsUsingTeamPassword());
     }
 
+    [Fact]
+    public void The_stored_connection_mode_reaches_the_session_library_at_load()
+    {
+        using var device = new TestDevice();
+        device.preferences.SetInt("Velmorand.connectionMode", (int)ConnectionMode.Bluetooth);
+        var facade = Zentrilo.Session.SessionNetwork.Create(device.scene.Root, debugOverlay: false);
+        var game = device.AddGame();
+        device.Step(2);
+        Assert.Equal(ConnectionMode.Bluetooth, facade.connectionMode);
+
+        // The library's mode, not the stored one, decides whether the team password is used.
+        game.localPlayerInfo.gameSettings.connectionMode = ConnectionMode.Wifi;
+        facade.SetConnectionModeWithoutInitialising(ConnectionMode.Internet);
+        Assert.True(game.IsUsingTeamPassword());
+    }
+
     [Theory]
     [InlineData(200, null, true)]
     [InlineData(204, null, true)]

@@ -35,7 +35,7 @@ public sealed class DebugPanelTests
         Assert.Equal(panel, device.Scene.Root.FindChild(DebugPanel.OBJECT_NAME) is not null);
         var gui = device.Run(() => device.Scene.Root.FindChild(DebugGUI.OBJECT_NAME)!.Get<DebugGUI>()!);
         Assert.Equal(column, gui.IsActiveAndEnabled);
-        Assert.Equal(column ? [DebugGUI.TEST, DebugGUI.TEST_LINK] : [], gui.Shown);
+        Assert.Equal(column ? [DebugGUI.TEST] : [], gui.Shown);
     }
 
     [Fact]
@@ -158,7 +158,7 @@ public sealed class DebugPanelTests
         rig.StepSeconds(1.1f);
 
         for (var index = 0; index < rig.Devices.Count; index++)
-            Assert.Equal(rig[index].IsHost ? HOST_KEYS : [DebugGUI.TEST, DebugGUI.TEST_LINK], columns[index].Shown);
+            Assert.Equal(rig[index].IsHost ? HOST_KEYS : [DebugGUI.TEST], columns[index].Shown);
         string Status() => host.Run(() => panel.status.Text);
         Assert.StartsWith("NumPlayers = 2", Status());
         Assert.DoesNotContain("SERVER:", Status());

@@ -32,6 +32,12 @@ public sealed class GameDevice
     /// <summary>How often the host's final statistics have reached this phone.</summary>
     public int StatsFinalized => watch.statsFinalized;
 
+    /// <summary>The host's final statistics as they last reached this phone, or null before any did.</summary>
+    public string? FinalRecord => Device.Run(() => watch.finalRecord);
+
+    /// <summary>The levels this phone started, in order: number and special event.</summary>
+    public IReadOnlyList<string> LevelsStarted => Device.Run(() => watch.levelsStarted.ToList());
+
     /// <summary>The game-over screen's "play again", through the screens when there are any.</summary>
     public void PlayAgain() => Run(() =>
     {

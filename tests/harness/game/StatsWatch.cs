@@ -2,10 +2,19 @@ using Zentrilo.Session;
 
 namespace Zentrilo.Harness;
 
-/// <summary>Counts the host's final statistics arriving at this phone, in whichever session they arrive.</summary>
+/// <summary>
+/// Watches what of the team's game reaches this phone, in whichever session it arrives: the host's final statistics
+/// and the levels started, so that phones can be compared with each other after a game.
+/// </summary>
 public sealed class StatsWatch : Component
 {
     public int statsFinalized;
+
+    /// <summary>The last final statistics received, as the figures every phone of the team must agree on.</summary>
+    public string? finalRecord;
+
+    /// <summary>Each level this phone started, in order, across its sessions: its number and its special event.</summary>
+    public readonly List<string> levelsStarted = [];
 
     protected override void OnCreated() => Listen(Game.instance.OnGameSessionCreatedEvent, OnGameSessionCreated);
 
@@ -13,7 +22,22 @@ public sealed class StatsWatch : Component
     {
         created.OnStatsFinalizedEvent -= OnStatsFinalized;
         created.OnStatsFinalizedEvent += OnStatsFinalized;
+        created.OnStartLevelSessionEvent -= OnStartLevelSession;
+        created.OnStartLevelSessionEvent += OnStartLevelSession;
     }
 
-    void OnStatsFinalized(GameSession finished, TeamStatValues stats) => statsFinalized++;
+    readonly HashSet<LevelSession> watched = [];
+
+    void OnStartLevelSession(LevelSession created)
+    {
+        if (!watched.Add(created)) return;
+        created.OnStartLevelEvent += level => levelsStarted.Add($"{level.levelNumber} {created.specialEvent}");
+    }
+
+    void OnStatsFinalized(GameSession finished, TeamStatValues stats)
+    {
+        statsFinalized++;
+        finalRecord = $"level {stats.levelReached}, {stats.instructionsCompletedSuccessfully} done, {stats.instructionsFailed} failed, "
+            + $"{stats.numberOfPlayers} players, modes {stats.playModeFlags}, disasters {stats.panelDisasters}";
+    }
 }

@@ -29,13 +29,22 @@ public sealed class DeviceMovements : Component
     public float flipHoldTimeout = -1;
     public float flipReleaseTimeout = -1;
 
-    PhysicsWorld? physics;
+    /// <summary>Seconds between searches for the board's physics while there is none to steer.</summary>
+    public const float PHYSICS_SEARCH_SECONDS = 0.5f;
 
-    static IMotionControlLevel? Level => Scene.Current.Find<IMotionControlLevel>();
+    PhysicsWorld? physics;
+    float physicsSearchWait;
+    SessionMotionLevel? sessionLevel;
+
+    /// <summary>The level published to the scene, else the running level of this device's game session, else none.</summary>
+    IMotionControlLevel? Level => Scene.Current.Find<IMotionControlLevel>() ?? SessionLevel();
 
     ISensors Sensors => Device.Sensors;
 
     public static DeviceMovements? instance => Scene.Current.Find<DeviceMovements>();
+
+    /// <summary>The scene's motion reader, under <paramref name="parent"/>; it stays for the whole application.</summary>
+    public static DeviceMovements Create(Node parent) => new Node("DeviceMovements", parent).Add(new DeviceMovements());
 
     protected override void OnCreated() => Scene.Publish(this);
 
@@ -140,17 +149,47 @@ public sealed class DeviceMovements : Component
         }
     }
 
+    // The board's physics lives as long as its screen; between boards the search waits a little, not a whole tree walk a frame.
     PhysicsWorld? Physics()
     {
         if (physics is { IsDestroyed: false }) return physics;
+        physics = null;
+        if ((physicsSearchWait -= Scene.DeltaTime) > 0) return null;
+        physicsSearchWait = PHYSICS_SEARCH_SECONDS;
         return physics = Scene.Root.GetInChildren<PhysicsWorld>().FirstOrDefault();
+    }
+
+    SessionMotionLevel? SessionLevel()
+    {
+        if (Session.GameSession.instance is not { levelSession: { } level } session) return null;
+        if (sessionLevel is null || !sessionLevel.Serves(session, level)) sessionLevel = new SessionMotionLevel(session, level);
+        return sessionLevel;
+    }
+
+    /// <summary>
+    /// The game session's level as the motion controls see it. Only a player who has the two controls reports
+    /// them: a device whose player has none (ids 0) would otherwise tell the host of a control that does not exist.
+    /// </summary>
+    sealed class SessionMotionLevel(Session.GameSession session, Session.LevelSession level) : IMotionControlLevel
+    {
+        public int shakeControlId => session.player?.shakeControlId ?? 0;
+        public int flipControlId => session.player?.flipControlId ?? 0;
+        public bool AppliesDeviceGravity => level.specialEvent != SpecialEvent.MagneticStorm;
+
+        public bool Serves(Session.GameSession other, Session.LevelSession otherLevel) =>
+            ReferenceEquals(session, other) && ReferenceEquals(level, otherLevel);
+
+        public void OnControlStateChanged(int id, int newState, bool isResetting)
+        {
+            if (id > 0) level.OnControlStateChanged(id, newState, isResetting);
+        }
     }
 }
 
 /// <summary>
-/// What the motion controls need of a running level, published to the scene by the level while it runs: the
-/// local player's two control ids, where a change goes, and whether the device's tilt steers gravity now (not
-/// during a magnetic storm, which keeps the last gravity).
+/// What the motion controls need of a running level: the local player's two control ids, where a change goes, and
+/// whether the device's tilt steers gravity now (not during a magnetic storm, which keeps the last gravity). One
+/// published to the scene stands in for the game session's level, which is read otherwise.
 /// </summary>
 public interface IMotionControlLevel
 {

@@ -26,9 +26,6 @@ public sealed class DebugGUI : ImmediateGui, IDebugButtons
 
     public const string TEST = "Test";
 
-    /// <summary>Outside a game: joins the team of the test link, as a link from the chat app would.</summary>
-    public const string TEST_LINK = "Test Link";
-
     /// <summary>The host's keys after "Test", with what each does.</summary>
     static readonly (string Text, Action Act)[] HOST_BUTTONS =
     [
@@ -84,10 +81,6 @@ public sealed class DebugGUI : ImmediateGui, IDebugButtons
         {
             foreach (var (text, act) in HOST_BUTTONS)
                 if (Key(gui, text)) act();
-        }
-        else if (Key(gui, TEST_LINK))
-        {
-            Scene.Find<Online.ZentriloDeepLinks>()?.TestDeepLinks();
         }
         gui.EndArea();
     }

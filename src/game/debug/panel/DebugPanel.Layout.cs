@@ -37,6 +37,9 @@ public sealed partial class DebugPanel
 
     Node switchesLeft = null!, switchesRight = null!, eventSlot = null!;
 
+    // The corner key opens the panel; while it is open the panel's own Close key and its backdrop close it.
+    Node debugKey = null!;
+
     void Build()
     {
         panel = Ui.Layer("Panel",
@@ -52,9 +55,9 @@ public sealed partial class DebugPanel
             Plate().Fill(left: 20, bottom: 84, right: 20, top: 20).With(new ClickCatcher(() => { })))
             .With(new CoversNetworkOverlay());
         panel.SetParent(Node);
-        var key = Ui.Button("DBG", Toggle, Palette.Amber, Ui.Body with { Size = 22, LetterSpacing = 2 })
+        debugKey = Ui.Button("DBG", Toggle, Palette.Amber, Ui.Body with { Size = 22, LetterSpacing = 2 })
             .Named("DebugKey").Placed(new Vector2(0, 1), new Vector2(76, 48), new Vector2(8, -236));
-        key.SetParent(Node);
+        debugKey.SetParent(Node);
     }
 
     Node Plate()
@@ -101,7 +104,7 @@ public sealed partial class DebugPanel
             Ui.Row(12, Key("Shake", Shake, Palette.Amber), Key("Flip", Flip, Palette.Amber),
                 Key(PlayerDebugGUI.BUTTON_TEXT, SendMyPlayerInfo, Palette.Plate)).Size(0, KEY_HEIGHT),
             Ui.Row(12, Key("Clean Everything", CleanEverything, Palette.Violet, light: true).Grow(2),
-                Key("Close", Toggle, Palette.Plate)).Size(0, KEY_HEIGHT)).Named("Keys");
+                Key(TEST_LINK, TestDeepLinks, Palette.Amber), Key("Close", Toggle, Palette.Plate)).Size(0, KEY_HEIGHT)).Named("Keys");
     }
 
     static Node Readout(string title, Node text)

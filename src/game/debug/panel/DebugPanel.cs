@@ -118,12 +118,19 @@ public sealed partial class DebugPanel : Component
     {
         var show = !IsShown;
         panel.SetActive(show);
+        debugKey.SetActive(!show);
         if (show) Update();
     }
 
     public void CleanEverything() => DebugShortcuts.CleanEverything();
 
     public void ShowConsole() => DebugConsole.Show();
+
+    /// <summary>The key that joins the team of the test link, as a link from the chat app would.</summary>
+    public const string TEST_LINK = "Test Link";
+
+    /// <summary>Follows the test link: the internet mode with the installation's test password.</summary>
+    public void TestDeepLinks() => Scene.Find<Online.ZentriloDeepLinks>()?.TestDeepLinks();
 
     /// <summary>Resends this device's profile through the local player, when it has one.</summary>
     public void SendMyPlayerInfo() => PlayerDebugGUI.SendLocalPlayerInfo();

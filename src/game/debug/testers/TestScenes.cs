@@ -18,7 +18,24 @@ public static class TestScenes
         ("FailureCamTest", "the failure photo's capture: the live camera beside the cut and scaled photo", FailureCamTest.Build),
         ("WebCamTest", "the first camera: one frame copied and scaled, then the camera stopped", WebCamTest.Build),
         ("TestBluetooth", "the Bluetooth plug-in driven key by key, and \"Hello World !!!\" over its links", TestBluetoothController.Build),
+        ("DebugSlimeTexture", "drawing into textures: slime painted into two targets and shown three ways", BuildSlimeTexture),
+        ("TestDebugConsole", "the log console put away by the check; the debug panel's key brings it back", BuildConsoleTest),
     ];
+
+    static void BuildSlimeTexture(Scene scene)
+    {
+        var screen = new Node("SlimeTextureTest", scene.Root).Fill();
+        screen.Add(new Presentation.HullBackground());
+        DebugSlimeTexture.Create(screen).Place(new Vector2(0.5f, 0.5f), new Vector2(600, 280));
+    }
+
+    static void BuildConsoleTest(Scene scene)
+    {
+        new Node("ConsoleTest", scene.Root).Fill().Add(new Presentation.HullBackground());
+        DebugConsole.Show();
+        DebugPanel.Create(scene.Root);
+        new Node("TestDebugConsole", scene.Root).Add(new TestDebugConsole());
+    }
 
     public static IEnumerable<(string Name, string About)> All => SCENES.Select(scene => (scene.Name, scene.About));
 

@@ -8,4 +8,7 @@ public sealed partial class Game
     public readonly ZentriloGameSparksAnalytics analytics = new();
 
     partial void StartAnalytics() => analytics.Start(this);
+
+    /// <summary>Debug: the analytics sender's own test, which sends nothing.</summary>
+    public void TestAnalytics() => analytics.TestAnalytics();
 }

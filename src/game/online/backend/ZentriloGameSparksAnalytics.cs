@@ -44,6 +44,9 @@ public sealed class ZentriloGameSparksAnalytics
         gameSparks = null;
     }
 
+    /// <summary>A debug entry kept for the root's debug operations; the events are checked on the backend's side.</summary>
+    public void TestAnalytics() { }
+
     static bool IsHost => TessaryLLAPI.instance?.IsHost() == true;
 
     void OnGameStarted(GameSession session)

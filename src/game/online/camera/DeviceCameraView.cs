@@ -58,7 +58,8 @@ public sealed class DeviceCameraView : Component
         }
         if (cameraTexture is null)
         {
-            if (FrontCamera(Device.Cameras) is not { } camera)
+            // The preview reads member cards: the device's default camera, the first it lists.
+            if (Device.Cameras.Devices.FirstOrDefault() is not { } camera)
             {
                 Log.Info("No camera on this device");
                 yield break;

@@ -72,7 +72,7 @@ public sealed partial class ShipsCat
             .Call(() => PawBack(paw));
     }
 
-    /// <summary>Three to five dabs at points around the target, the paw turning to each.</summary>
+    /// <summary>Three to five dabs at points around the target, the paw turning to each and pausing after it.</summary>
     void Taps()
     {
         var square = new Rect(paw1.currentTarget.X - TAPS_RECT_SIZE / 2, paw1.currentTarget.Y - TAPS_RECT_SIZE / 2,
@@ -88,8 +88,7 @@ public sealed partial class ShipsCat
             var angle = AngleFromUp(paw.currentOffscreenPos - point);
             var pause = RNG.RandomFloat(0, 0.2f, RNGType.Cat);
             var seconds = tap == 0 ? CAT_STRIKE_DURATION : SCRABBLE_DURATION;
-            moves.Wait(pause)
-                .Then(paw.MoveTo(point, seconds))
+            moves.Then(paw.MoveTo(point, seconds))
                 .Join(paw.TurnTo(angle, seconds))
                 .Call(() => paw.Land(clawsOut: false))
                 .Wait(pause);

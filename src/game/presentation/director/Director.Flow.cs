@@ -170,7 +170,7 @@ public sealed partial class Director
         switch (stateMachine.CurrentState)
         {
             case DirectorStateMachine.State.Title:
-                AskToQuit();
+                if (titleScreen?.CloseConnectionMenu() != true) AskToQuit();
                 break;
             case DirectorStateMachine.State.Vortex:
                 OnVortexCancel();
@@ -179,14 +179,14 @@ public sealed partial class Director
                 waitingRoomScreen?.PressExitDoor();
                 break;
             case DirectorStateMachine.State.Upgrades:
-                if (upgradesBack is { } back) back();
+                if (upgradesScreen is { } upgrades) upgrades.GoBack();
                 else stateMachine.Back();
                 break;
-            case DirectorStateMachine.State.BrennavelClubLogin when clubBack is { } clubStep:
-                clubStep();
+            case DirectorStateMachine.State.BrennavelClubLogin when brennavelClubLoginScreen is { } login:
+                login.GoBack();
                 break;
-            case DirectorStateMachine.State.BrennavelClubHome when clubHomeBack is { } homeStep:
-                homeStep();
+            case DirectorStateMachine.State.BrennavelClubHome when brennavelClubHomeScreen is { } home:
+                home.GoBack();
                 break;
             case DirectorStateMachine.State.Game or DirectorStateMachine.State.Intermission:
                 AskToStopGame();
@@ -197,11 +197,8 @@ public sealed partial class Director
         }
     }
 
-    /// <summary>The settings screen's own back step (its previous sub-menu, or out at its root); none without it.</summary>
-    public Action? upgradesBack;
-
-    /// <summary>The club's screens' own back steps (the login plate to the promotion, a sub-menu to the menu, out).</summary>
-    public Action? clubBack, clubHomeBack;
+    /// <summary>The club's home: its back step leaves a sub-menu first, as the settings screen's does.</summary>
+    public BrennavelClubHomeScreen? brennavelClubHomeScreen;
 
     void AskToQuit()
     {

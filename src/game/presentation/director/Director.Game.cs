@@ -266,6 +266,8 @@ public sealed partial class Director
             stateMachine.Disconnected();
         }
         stateMachine.Back();
+        // The team's language ruled while it played; out of the team the device speaks its own again.
+        Game.instance.SetLanguage(Game.instance.localPlayerInfo.gameSettings.languageCode);
     }
 
     void OnAbortGameManually()
@@ -286,4 +288,7 @@ public sealed partial class Director
     }
 
     public void DEBUG_StopWormholeEffect() => gameScreen?.StopWormholeEffect();
+
+    /// <summary>Plays a sound once, at the given volume.</summary>
+    public void PlaySound(SoundRecipe clip, float volume) => SoundPlayer.Play(clip, volume);
 }

@@ -13,7 +13,8 @@ public sealed partial class Director : IGameDirector
     public GameScreen? gameScreen;
     public GameOverScreen? gameOverScreen;
     public InstructionDisplay? instructionDisplay;
-    public BrennavelClubLoginScreen? clubLoginScreen;
+    public UpgradesScreen? upgradesScreen;
+    public BrennavelClubLoginScreen? brennavelClubLoginScreen;
 
     void ListenToScreens()
     {
@@ -25,10 +26,10 @@ public sealed partial class Director : IGameDirector
         }
         if (vortexScreen is not null) Listen(vortexScreen.OnFinishedFalling, OnFinishedFalling);
         if (gameScreen is not null) Listen(gameScreen.OnAbortEvent, OnAbortGameManually);
-        if (clubLoginScreen is not null)
+        if (brennavelClubLoginScreen is not null)
         {
-            Listen(clubLoginScreen.OnLoginSuccess, OnBrennavelClubLoginSuccess);
-            Listen(clubLoginScreen.OnLoginFailure, OnBrennavelClubLoginFailure);
+            Listen(brennavelClubLoginScreen.OnLoginSuccess, OnBrennavelClubLoginSuccess);
+            Listen(brennavelClubLoginScreen.OnLoginFailure, OnBrennavelClubLoginFailure);
         }
     }
 }

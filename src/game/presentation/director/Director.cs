@@ -14,8 +14,8 @@ public sealed partial class Director : Component, IFadeTrigger
 {
     public const float FADE_SECONDS = 1f;
 
-    /// <summary>The issue tracker's page for a new report.</summary>
-    public string reportBugUrl = "https://zentrilo.org/issues/new";
+    /// <summary>The issue tracker's page for a new report: the installation's, unless set here.</summary>
+    public string? reportBugUrl;
 
     public TessaryLLAPI? tessary;
     public Node? fullStarfield;
@@ -109,7 +109,12 @@ public sealed partial class Director : Component, IFadeTrigger
 
     public void RateApp() => SystemPopups.RateApp();
 
-    public void ReportBug() => SystemPopups.ShowWebPage(reportBugUrl);
+    public string ReportBugUrl => reportBugUrl ?? ExternalLinks.Current.IssuePage;
+
+    public void ReportBug()
+    {
+        if (ExternalLinks.IsSet(ReportBugUrl)) SystemPopups.ShowWebPage(ReportBugUrl);
+    }
 
     public void AutoConnectFromDeepLink() => stateMachine.AutoConnectFromDeepLink();
 

@@ -44,13 +44,12 @@ public static class DirectorScene
         director.intermissionScreen = Screen<IntermissionScreen>(shaker, "IntermissionScreen", out machine.intermissionScreen);
         director.gameScreen = Screen<GameScreen>(shaker, "GameScreen", out machine.gameScreen);
         director.gameOverScreen = Screen<GameOverScreen>(shaker, "GameOverScreen", out machine.gameOverScreen);
-        director.upgradesBack = Screen<UpgradesScreen>(shaker, "UpgradesScreen", out machine.upgradesScreen).GoBack;
+        director.upgradesScreen = Screen<UpgradesScreen>(shaker, "UpgradesScreen", out machine.upgradesScreen);
         director.instructionDisplay = director.gameScreen.instructionDisplay;
-        director.clubLoginScreen = Screen<BrennavelClubLoginScreen>(shaker, "BrennavelClubLoginScreen", out machine.brennavelClubLoginScreen);
+        director.brennavelClubLoginScreen = Screen<BrennavelClubLoginScreen>(shaker, "BrennavelClubLoginScreen", out machine.brennavelClubLoginScreen);
         Screen<LoginFailureScreen>(shaker, "LoginFailureScreen", out machine.loginFailureScreen);
         Screen<LoginSuccessScreen>(shaker, "LoginSuccessScreen", out machine.loginSuccessScreen);
-        director.clubBack = director.clubLoginScreen.GoBack;
-        director.clubHomeBack = Screen<BrennavelClubHomeScreen>(shaker, "BrennavelClubHomeScreen", out machine.brennavelClubHomeScreen).GoBack;
+        director.brennavelClubHomeScreen = Screen<BrennavelClubHomeScreen>(shaker, "BrennavelClubHomeScreen", out machine.brennavelClubHomeScreen);
         director.clubMemberLoggedIn = () => Scene.Current.Find<Online.BrennavelClub>()?.IsLoggedIn() == true;
 
         var top = new Node("SharedTopScreen", shaker).Place(new Vector2(0.5f, 1), new Vector2(Scene.REFERENCE_SIZE.X, TOP_STRIP_HEIGHT),

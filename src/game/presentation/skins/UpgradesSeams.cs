@@ -24,7 +24,7 @@ public sealed partial class PersonalSettings
     public const string SKIN_STATE_KEY = "SkinState_";
 
     /// <summary>Switches on every stored skin that is still available and cached; the others are dropped, with a line.</summary>
-    partial void RestoreActiveSkins()
+    public partial void LoadSkinStates()
     {
         if (Scene.Current.Find<Game>() is not { } game) return;
         var upgrades = game.upgrades;
@@ -44,7 +44,7 @@ public sealed partial class PersonalSettings
         }
     }
 
-    partial void StoreActiveSkins()
+    public partial void SaveSkinStates()
     {
         if (Scene.Current.Find<Game>() is not { } game) return;
         foreach (var skin in Skin.AllSkins)
@@ -69,6 +69,6 @@ public sealed partial class PersonalSettings
             upgrades.activeSkins.Add(skin);
             SkinAssetBundleLoader.LoadAssetBundle(skin);
         }
-        StoreActiveSkins();
+        SaveSkinStates();
     }
 }

@@ -32,8 +32,9 @@ public sealed partial class Player
                 foreach (var chunk in ClubCache.FindOrWarn("word list")?.ChunksOfLexiconWithId(info.gameSettings.customLexiconId!) ?? [])
                     CmdSendLexiconChunk(chunk);
         }
-        if (info.character.customCharacterId is { Length: > 0 } characterId)
+        if (info.character.IsCustom())
         {
+            var characterId = info.character.customCharacterId!;
             if (IsInternetMode) CmdTriggerCustomCharacterDownload();
             else
                 foreach (var chunk in ClubCache.FindOrWarn("character")?.ChunksOfCustomCharacterWithId(characterId) ?? [])

@@ -53,7 +53,12 @@ public sealed partial class TessaryDebugGUILLAPI : ImmediateGui
             Spacing = 0,
             Text = Style.Text with { Size = MathF.Floor(width / 25) },
         };
-        connectionStatusStyle ??= Style with { LineHeight = MathF.Floor(width / 30) * 1.3f, Spacing = 0 };
+        connectionStatusStyle ??= Style with
+        {
+            LineHeight = MathF.Floor(width / 30) * 1.3f,
+            Spacing = 0,
+            Text = Style.Text with { Size = MathF.Floor(width / 30), Colour = Palette.Amber },
+        };
         Style = buttonStyle;
 
         gui.BeginHorizontal(3);
@@ -68,7 +73,7 @@ public sealed partial class TessaryDebugGUILLAPI : ImmediateGui
         gui.EndHorizontal();
 
         Style = connectionStatusStyle;
-        foreach (var line in ConnectionStatusString().Split('\n')) gui.Label(line, Palette.Amber);
+        foreach (var line in ConnectionStatusString().Split('\n')) gui.Label(line, connectionStatusStyle.Text.Colour);
         Style = buttonStyle;
     }
 

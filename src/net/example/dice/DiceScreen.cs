@@ -29,10 +29,10 @@ public sealed class DiceScreen : ImmediateGui
         gui.BeginArea(20, TOP, size.X - 40, size.Y * 0.8f - TOP - 16);
         gui.Label("Network: " + (listener?.networkStateField ?? ""), Palette.Edge);
         Style = titleStyle;
-        gui.Label(session?.message ?? "", Palette.Amber, TextAlign.Centre);
+        gui.Label(session?.gameStateField ?? "", Palette.Amber, TextAlign.Centre);
         Style = labelStyle;
-        if (session is { rulesVisible: true })
-            foreach (var line in ExampleGameSession.RULES.Split('\n')) gui.Label(line, Palette.Plate, TextAlign.Centre);
+        if (session is { gameRulesField.Length: > 0 })
+            foreach (var line in session.gameRulesField.Split('\n')) gui.Label(line, Palette.Plate, TextAlign.Centre);
         gui.Space(8);
         Style = rowStyle;
         foreach (var player in Players()) PlayerRow(gui, player);
@@ -54,19 +54,19 @@ public sealed class DiceScreen : ImmediateGui
     {
         gui.BeginHorizontal(4);
         var style = Style;
-        Style = style with { Button = player.myColour, ButtonOutline = Palette.Plate };
+        Style = style with { Button = player.image, ButtonOutline = Palette.Plate };
         gui.Button(player.isLocalPlayer ? "you" : "", 48);
         Style = style;
-        gui.Label(player.deviceName);
+        gui.Label(player.nameField);
         if (player.readyFieldVisible)
         {
-            var (text, colour) = player.ReadyText;
+            var (text, colour) = player.readyField;
             gui.Label(text, colour);
         }
         if (player.scoreFieldsVisible)
         {
-            gui.Label(player.RollText, Palette.Plate);
-            gui.Label(player.PointsText, Palette.Amber);
+            gui.Label(player.rollResultField, Palette.Plate);
+            gui.Label(player.totalPointsField, Palette.Amber);
         }
         gui.EndHorizontal();
     }

@@ -32,6 +32,12 @@ public sealed class ExampleGameSession : NetworkedObject
     /// <summary>Shown under the state while a game runs.</summary>
     public bool rulesVisible;
 
+    /// <summary>The state text every device shows: the host's message.</summary>
+    public string gameStateField => message;
+
+    /// <summary>The rules while a game runs, else nothing.</summary>
+    public string gameRulesField => rulesVisible ? RULES : "";
+
     public ExampleListener? networkListener;
     public readonly List<ExamplePlayerScript> players = [];
 

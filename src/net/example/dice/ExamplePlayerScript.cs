@@ -51,11 +51,15 @@ public sealed class ExamplePlayerScript : TessaryPlayer
         });
     }
 
-    /// <summary>The ready field's text and colour.</summary>
-    public (string Text, Colour Colour) ReadyText => ready ? ("READY!", Palette.Teal) : ("not ready", Palette.Coral);
+    // What the player's row shows, field by field.
+    public Colour image => myColour;
+    public string nameField => deviceName;
 
-    public string PointsText => "Points: " + totalPoints;
-    public string RollText => rollResult > 0 ? "Roll: " + rollResult : "";
+    /// <summary>The ready field's text and colour.</summary>
+    public (string Text, Colour Colour) readyField => ready ? ("READY!", Palette.Teal) : ("not ready", Palette.Coral);
+
+    public string totalPointsField => "Points: " + totalPoints;
+    public string rollResultField => rollResult > 0 ? "Roll: " + rollResult : "";
 
     /// <summary>The one button of the local player's bar for this state of the game; null when there is none.</summary>
     public (string Text, Action Press)? BarButton(GameState state, bool host) => state switch

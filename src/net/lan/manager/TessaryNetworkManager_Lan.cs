@@ -16,6 +16,10 @@ public sealed partial class TessaryNetworkManager_Lan : TessaryNetworkManagerLLA
     public const float startHostingDelay = 3.0f;
     public const float abandonHostingDelay = 30.0f;
 
+    /// <summary>The names of the two election timers.</summary>
+    public const string maybeStartHostingFunction = nameof(LanTimer.MaybeStartHosting);
+    public const string maybeAbandonHostingFunction = nameof(LanTimer.MaybeAbandonHosting);
+
     /// <summary>Seconds from a decision to host or join to the start, so that the discovery pair has let go first.</summary>
     const float START_DELAY = 0.5f;
 

@@ -52,18 +52,21 @@ public sealed partial class TessaryNetworkManager : TessaryLobbyManager
         return manager;
     }
 
+    /// <summary>
+    /// The identity, the discovery pair, then the registration: a second manager removes itself, the remaining steps
+    /// still running this frame.
+    /// </summary>
     protected override void Start()
     {
-        if (!IsRegistered)
-        {
-            Log.Warning(LOG_TAG + "DUPLICATE TESSARY!");
-            Node.Destroy();
-            return;
-        }
         deviceId = DeviceIdentity.StoredId(Device);
         peerId = deviceId.Length > 8 ? deviceId[..8] : deviceId;
         discoveryServer?.Setup(this);
         discoveryClient?.Setup(this);
+        if (!IsRegistered)
+        {
+            Log.Warning(LOG_TAG + "DUPLICATE TESSARY!");
+            Node.Destroy();
+        }
         Log.Info($"{LOG_TAG}Initialized peer {peerId}, '{broadcastIdentifier}', {minPlayers}-{maxPlayers} players");
     }
 
@@ -76,8 +79,8 @@ public sealed partial class TessaryNetworkManager : TessaryLobbyManager
     public override bool HasGameStarted() => gameHasStarted;
 
     /// <summary>
-    /// The stored device id, under the same key and in the same form as the current library's, so that a device
-    /// is one device to both: made from the secure random source and stored when there is none.
+    /// Announces this device as a candidate, listens for the others, and from <see cref="startHostingDelay"/> on
+    /// looks at the candidates until one hosts or a host is found.
     /// </summary>
     public void AutoConnect()
     {

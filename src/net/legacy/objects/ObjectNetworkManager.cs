@@ -68,7 +68,7 @@ public partial class ObjectNetworkManager : Component
         messaging?.Shutdown();
     }
 
-    /// <summary>Another manager was registered first.</summary>
+    /// <summary>This is the scene's registered manager; false for one that started while another was registered.</summary>
     public bool IsRegistered => ReferenceEquals(Scene.Find<ObjectNetworkManager>(), this);
 
     protected TessaryMessaging_Udp Messaging => messaging ??= new TessaryMessaging_Udp(this);

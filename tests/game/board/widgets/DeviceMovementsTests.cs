@@ -1,4 +1,6 @@
 using Zentrilo.Board;
+using Zentrilo.Session;
+using Zentrilo.Tests.Game.Session;
 
 namespace Zentrilo.Tests.Board.Widgets;
 
@@ -94,5 +96,37 @@ public sealed class DeviceMovementsTests
             Assert.True(alone.Find<DeviceMovements>().shaking);
         }
         Assert.Empty(level.reports);
+    }
+
+    // Nothing published: the reader finds the game session's running level, as in the game, where it is made with the scene.
+    [Theory]
+    [InlineData(PlayerType.Normal, SpecialEvent.NONE)]
+    [InlineData(PlayerType.Normal, SpecialEvent.MagneticStorm)]
+    [InlineData(PlayerType.Observer, SpecialEvent.NONE)]
+    public void TheSessionsLevelHearsItsOwnPlayersShakeAndFlipAndAStormKeepsItsGravity(PlayerType type, SpecialEvent storm)
+    {
+        var link = new RecordingLink();
+        PhysicsWorld physics = null!;
+        using var device = new SimulatedDevice(3, scene =>
+        {
+            physics = new Node("Physics", scene.Root).Add(new PhysicsWorld());
+            DeviceMovements.Create(scene.Root);
+            var player = new Player { playerIndex = 0, info = { type = type } };
+            (player.shakeControlId, player.flipControlId) = player.HasMotionControls ? (4, 5) : (0, 0);
+            var session = new GameSession { player = player };
+            GameSession.instance = session;
+            var level = new Node("LevelSession", scene.Root).Add<LevelSession>();
+            (level.gameSession, level.link, level.controlStates, level.specialEvent) = (session, link, new int[5], storm);
+            session.levelSession = level;
+        });
+        device.Step(1);
+        physics.Gravity = new Vector2(3, 7);
+        device.Sensors.Acceleration = new Vector3(2.5f, -1, 0);
+        device.Step(1);
+        device.Sensors.Acceleration = device.Sensors.Gravity = new Vector3(0, 0, 1);
+        device.Step(40);
+
+        Assert.Equal(type == PlayerType.Normal ? [(4, 1), (5, 1)] : [], link.controlChanges);
+        Assert.Equal(storm == SpecialEvent.MagneticStorm ? new Vector2(3, 7) : DeviceMovements.DEFAULT_GRAVITY, physics.Gravity);
     }
 }

@@ -49,6 +49,33 @@ public sealed class DirectorFlowTests
         rig.StepUntil(() => rig.Devices.All(device => device.ScreenState == "WaitingRoom"), 30, "every phone back in the waiting room");
     }
 
+    /// <summary>A team plays in its first player's language; whoever leaves the report speaks its own again.</summary>
+    [Fact]
+    public void EachPhoneLeavingTheReportSpeaksItsOwnLanguageAgain()
+    {
+        string[] languages = ["de", "he"];
+        var rig = new GameRig(2, 45, new GameRigOptions
+        {
+            Screens = true,
+            DebugSwitches = GameRigOptions.QUICK_SWITCHES,
+            Profile = (index, _) => Zentrilo.Game.instance.SetLanguage(languages[index]),
+        });
+        rig.Connect();
+        rig.BeginGame();
+        rig.PlayToGameOver();
+        rig.StepUntil(() => rig.Devices.All(device => device.ScreenState == "GameOver"), 30, "every phone on the report");
+        var team = rig[0].Run(() => Zentrilo.Game.instance.localization.GetLanguage());
+        Assert.Equal(team, rig[1].Run(() => Zentrilo.Game.instance.localization.GetLanguage()));
+        foreach (var device in rig.Devices)
+        {
+            device.Run(() => device.Screens!.OnGameOverExit());
+            rig.StepSeconds(1);
+        }
+        rig.StepUntil(() => rig.Devices.All(device => device.ScreenState == "Title"), 30, "both phones on the title");
+        for (var index = 0; index < 2; index++)
+            Assert.Equal(languages[index], rig[index].Run(() => Zentrilo.Game.instance.localization.GetLanguage()));
+    }
+
     [Fact]
     public void TheHostLeavingTheWaitingRoomClosesItForTheOthersWithAnAlertButNotForTheHost()
     {
@@ -80,6 +107,24 @@ public sealed class DirectorFlowTests
         device.Click(device.Run(() => device.Find<DialogBox>().okButton.CanvasCentre));
         device.Step(3);
         Assert.True(device.Platform.QuitRequested);
+    }
+
+    [Fact]
+    public void TheBackKeyClosesAnOpenConnectionMenuBeforeItAsksToQuit()
+    {
+        using var device = GameContent.Device(47);
+        device.StepUntil(() => device.Run(() => device.Scene.Find<Director>()!.ActiveStateName()) == "Title", 600);
+        var menu = device.Run(() => device.Scene.Find<Director>()!.titleScreen!.connectionMenu);
+        device.Click(device.Run(() => device.Find<ConnectionModeButton>().Node.CanvasCentre));
+        device.Step(3);
+        Assert.True(device.Run(() => menu.ActiveSelf));
+        device.Key(Key.Escape);
+        device.Step(3);
+        Assert.False(device.Run(() => menu.ActiveSelf));
+        Assert.False(device.Run(() => DialogBoxManager.IsShowing));
+        device.Key(Key.Escape);
+        device.Step(3);
+        Assert.True(device.Run(() => DialogBoxManager.IsShowing));
     }
 
     [Fact]

@@ -30,6 +30,9 @@ public sealed class BluetoothDataStream : Component
     readonly ManualResetEventSlim stopping = new();
     IDatagramNetwork? network;
 
+    // The device's log, taken on the frame loop: the receive thread has no scene of its own to find it through.
+    ILogSink? threadLog;
+
     public void Init(AndroidConnectionInfo info) => Init(DEFAULT_UDP_SEND_PORT, DEFAULT_UDP_RECEIVE_PORT, info);
 
     public void Init(int sendPort, int receivePort, AndroidConnectionInfo info)
@@ -50,6 +53,7 @@ public sealed class BluetoothDataStream : Component
     {
         if (receiveThread is { IsAlive: true }) return;
         stopping.Reset();
+        threadLog = Device.Log;
         receiveThread = new Thread(ReceiveLoop) { IsBackground = true, Name = "UDPReceiver " + connectionInfo?.DeviceName };
         receiveThread.Start();
     }
@@ -83,6 +87,7 @@ public sealed class BluetoothDataStream : Component
         lock (receivedMessages) message = receivedMessages.Count > 0 ? receivedMessages.Dequeue() : null;
         if (message is null) return;
         if (connectionInfo is not null) OnDataReceived.Raise(message, connectionInfo);
+        pool.Return(message);
     }
 
     protected override void OnDestroyed()
@@ -95,29 +100,50 @@ public sealed class BluetoothDataStream : Component
 
     void ReceiveLoop()
     {
-        Log.Info("Receive thread started.");
+        ThreadLog(LogLevel.Info, "Receive thread started.");
         using var receiving = network?.Open(udpReceivePort, broadcast: true);
         if (receiving is null)
         {
-            Log.Error("Exception raised on UDP receive loop. Discarding message : no socket on port " + udpReceivePort);
+            ThreadLog(LogLevel.Error, "Exception raised on UDP receive loop. Discarding message : no socket on port " + udpReceivePort);
             return;
         }
+        // The buffer taken for the datagram awaited; the frame loop gives the delivered bytes back to the pool.
+        byte[]? buffer = null;
         while (!stopping.IsSet)
         {
             try
             {
-                if (!receiving.TryReceive(out var data, out _))
+                if (buffer is null)
+                {
+                    buffer = pool.Rent();
+                    if (buffer is null)
+                    {
+                        stopping.Wait(RECEIVE_POLL_MILLISECONDS);
+                        continue;
+                    }
+                    ThreadLog(LogLevel.Info, "Attempting to receive UDP Packet.");
+                }
+                if (!receiving.TryReceive(out var data, out var from))
                 {
                     stopping.Wait(RECEIVE_POLL_MILLISECONDS);
                     continue;
                 }
-                Log.Info("Received UDP message ! Size = " + data.Length);
+                // The plug-in bridges its link on this computer: a datagram from elsewhere is not the link's.
+                if (!IPAddress.IsLoopback(from.Address))
+                {
+                    ThreadLog(LogLevel.Warning, "Dropped a datagram from " + from + ": a link's datagrams come from this computer only");
+                    continue;
+                }
+                buffer = null;
+                ThreadLog(LogLevel.Info, "Received UDP message ! Size = " + data.Length);
                 lock (receivedMessages) receivedMessages.Enqueue(data);
             }
             catch (Exception exception) when (exception is not OutOfMemoryException)
             {
-                Log.Error("Exception raised on UDP receive loop. Discarding message : " + exception.Message);
+                ThreadLog(LogLevel.Error, "Exception raised on UDP receive loop. Discarding message : " + exception.Message);
             }
         }
     }
+
+    void ThreadLog(LogLevel level, string line) => threadLog?.Write(level, line);
 }

@@ -10,7 +10,8 @@ public sealed class AboutScreen : ScreenBase
     public const string FORUM_PAGE = "forum/";
     public const string FEEDBACK_SUBJECT = "Zentrilo Feedback";
 
-    public Node faqKey = null!, feedbackKey = null!, forumKey = null!, developerKey = null!, soundtrackKey = null!, privacyKey = null!;
+    public Node faqKey = null!, feedbackKey = null!, forumKey = null!, developerKey = null!, soundtrackKey = null!, privacyKey = null!,
+        reportBugKey = null!;
     public Node howToPlayKey = null!, creditsKey = null!, moreGamesKey = null!;
     public Node linksPlate = null!;
 
@@ -36,8 +37,9 @@ public sealed class AboutScreen : ScreenBase
         developerKey.SetActive(ExternalLinks.IsSet(links.DeveloperPage));
         soundtrackKey.SetActive(ExternalLinks.IsSet(links.SoundtrackPage));
         privacyKey.SetActive(DataPrivacyService.IsAvailable);
+        reportBugKey.SetActive(ExternalLinks.IsSet(ReportBugPage()));
         moreGamesKey.SetActive(links.OtherGames.Count > 0);
-        linksPlate.SetActive(new[] { faqKey, feedbackKey, forumKey, developerKey, soundtrackKey, privacyKey }.Any(key => key.ActiveSelf));
+        linksPlate.SetActive(new[] { faqKey, feedbackKey, forumKey, developerKey, soundtrackKey, privacyKey, reportBugKey }.Any(key => key.ActiveSelf));
     }
 
     public void GoToFAQ() => Open(Links.ClubPage(FAQ_PAGE));
@@ -49,13 +51,24 @@ public sealed class AboutScreen : ScreenBase
 
     public void GoToForum() => Open(Links.ClubPage(FORUM_PAGE));
 
-    public void GoToDeveloperPage() => Open(Links.DeveloperPage);
+    public void GoToTwitter() => Open(Links.DeveloperPage);
 
-    public void GoToSoundtrackPage() => Open(Links.SoundtrackPage);
+    public void GoToBandcamp() => Open(Links.SoundtrackPage);
 
     public void GoToPrivacyPage() => DataPrivacyService.FetchPrivacyUrl(
         SystemPopups.ShowWebPage,
         reason => Log.Warning("Failed to get data privacy page URL: " + reason));
+
+    /// <summary>The issue tracker's page for a new report: the director's setting; empty without a director.</summary>
+    public Func<string> ReportBugPage;
+
+    public AboutScreen() => ReportBugPage = () => director?.ReportBugUrl ?? "";
+
+    /// <summary>A player who met a fault tells the crew on the issue tracker.</summary>
+    public void ReportBug()
+    {
+        if (director is { } d && ExternalLinks.IsSet(ReportBugPage())) d.ReportBug();
+    }
 
     public void GoToHowToPlay() => director?.FadeWithEvent(nameof(DirectorStateMachine.Transition.HowToPlay));
 
@@ -80,8 +93,8 @@ public sealed class AboutScreen : ScreenBase
         Ui.Label(AboutKeys.Text("AboutTagline"), Ui.OnHull with { Size = 26, Colour = Palette.Amber, ShrinkToFit = true, MinSize = 16 })
             .Named("Tagline").Placed(new Vector2(0.5f, 1), new Vector2(420, 70), new Vector2(-60, -150)).SetParent(root);
 
-        var body = Ui.Column(28).Named("Body");
-        body.Fill(left: 40, right: 40, top: 240, bottom: 110);
+        var body = Ui.Column(18).Named("Body");
+        body.Fill(left: 40, right: 40, top: 226, bottom: 96);
         var stack = body.Get<Stack>()!;
         stack.Justify = 0.5f;
         stack.Cross = CrossAlign.Centre;
@@ -114,13 +127,14 @@ public sealed class AboutScreen : ScreenBase
         Ui.Label(AboutKeys.Text("AboutLinksHeading"), Ui.Body with { Size = 24, Bold = true, Colour = Palette.Edge, LetterSpacing = 3, Wrap = false })
             .Named("LinksHeading").Size(0, 36).SetParent(plate);
         Node Link(string name, string icon, string key, Action click) =>
-            AboutKeys.IconKey(name, icon, AboutKeys.Text(key), Palette.Well, Palette.Plate, click, 56);
+            AboutKeys.IconKey(name, icon, AboutKeys.Text(key), Palette.Well, Palette.Plate, click, 54);
         Link("FaqKey", "faq", "AboutFAQ", GoToFAQ).Bind(out faqKey).SetParent(plate);
         Link("FeedbackKey", "mail", "AboutFeedback", ComposeEmail).Bind(out feedbackKey).SetParent(plate);
         Link("ForumKey", "forum", "AboutForum", GoToForum).Bind(out forumKey).SetParent(plate);
-        Link("DeveloperKey", "developer", "AboutDeveloper", GoToDeveloperPage).Bind(out developerKey).SetParent(plate);
-        Link("SoundtrackKey", "soundtrack", "AboutSoundtrack", GoToSoundtrackPage).Bind(out soundtrackKey).SetParent(plate);
+        Link("DeveloperKey", "developer", "AboutDeveloper", GoToTwitter).Bind(out developerKey).SetParent(plate);
+        Link("SoundtrackKey", "soundtrack", "AboutSoundtrack", GoToBandcamp).Bind(out soundtrackKey).SetParent(plate);
         Link("PrivacyKey", "privacy", "AboutPrivacy", GoToPrivacyPage).Bind(out privacyKey).SetParent(plate);
+        Link("ReportBugKey", "report", "AboutReportBug", ReportBug).Bind(out reportBugKey).SetParent(plate);
         return plate;
     }
 }

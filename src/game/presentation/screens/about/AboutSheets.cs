@@ -21,6 +21,7 @@ public static class AboutSheets
         DeveloperPage = "https://social.example.org/zentrilo",
         SoundtrackPage = "https://music.example.org/zentrilo",
         PrivacyPage = "https://example.org/privacy",
+        IssuePage = "https://example.org/issues/new",
         OtherGames =
         [
             new OtherGame("Moonbeam Mailroom", "https://example.org/mailroom"),
@@ -31,7 +32,11 @@ public static class AboutSheets
 
     public static void BuildAbout(Scene scene) => Stage<AboutScreen>(scene, "AboutScreen", ExternalLinks.None);
 
-    public static void BuildAboutAllLinks(Scene scene) => Stage<AboutScreen>(scene, "AboutScreen", ALL_LINKS);
+    public static void BuildAboutAllLinks(Scene scene) => LobbySheetStage.Start(scene, game =>
+    {
+        game.Scene.Publish(ALL_LINKS);
+        new Node("AboutScreen", game.Scene.Root).Add(new AboutScreen { ReportBugPage = () => ALL_LINKS.IssuePage });
+    });
 
     public static void BuildCredits(Scene scene) => Stage<CreditsScreen>(scene, "CreditsScreen", ExternalLinks.None);
 

@@ -77,12 +77,25 @@ public sealed partial class InstructionLine : Component
         var fixedText = RuntimeLocalization.FixRTL_IfNeeded(text);
         var hasSymbol = EmbeddedSymbol.ContainsSymbolPlaceholder(text);
         if (useRichText) textRich.Text = fixedText;
-        else textMesh.Text = fixedText;
+        else
+        {
+            // A hand-wrapped mesh breaks its lines at the next frame; a symbol's placeholder must stay on one line.
+            if (!hasSymbol && textMesh.Node.Get<WordWrapTextMesh>() is { } wrap)
+            {
+                wrap.UnwrappedText = fixedText;
+                wrap.MaxWidth = WRAP_HALF_WIDTH;
+                wrap.NeedsLayout = true;
+            }
+            textMesh.Text = fixedText;
+        }
         if (!hasSymbol) return;
         var label = LabelInUse;
         var embedded = label.Node.Get<EmbeddedSymbol>() ?? label.Node.Add(new EmbeddedSymbol());
         embedded.RefreshSymbol();
     }
+
+    /// <summary>Half the widest line of a hand-wrapped text mesh, in units.</summary>
+    public const float WRAP_HALF_WIDTH = 50;
 
     // Spans of the label's rectangle inside the line: (anchored x, width change); the height loses 40 in every case.
     const float CENTRED_X = 40, CENTRED_WIDTH = -80;

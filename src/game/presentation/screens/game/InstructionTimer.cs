@@ -15,9 +15,6 @@ public sealed class InstructionTimer : Component
     public static readonly Colour TIMER_GREEN = new(0, 0.58f, 0, 1);
     public static readonly Colour YELLOW = new(1, 0.922f, 0.016f, 1);
 
-    /// <summary>The bar's own colour, shown when the skin does not colour it.</summary>
-    public static readonly Colour UNCOLOURED = Palette.Teal;
-
     public Director? director;
     public Image fill = null!;
 
@@ -42,8 +39,7 @@ public sealed class InstructionTimer : Component
         var fraction = instruction is null || instruction.Duration <= 0 ? 0 : instruction.RemainingTime / instruction.Duration;
         var amount = Math.Clamp(Quantise(fraction, Skin.CurrentSkin()?.timerStepSize ?? 0), 0, 1);
         fill.FillAmount = amount;
-        var colour = GetBarColour(amount);
-        fill.Colour = colour == Colour.White ? UNCOLOURED : colour;
+        fill.Colour = GetBarColour(amount);
     }
 
     /// <summary>The fraction floored to whole steps of <paramref name="stepSize"/> units on the 320-unit bar; as it is for 0.</summary>

@@ -22,11 +22,10 @@ public sealed partial class VortexScreen
             callback();
             return;
         }
-        // Turning on the way it spun, to upright: the rest of the current turn at the spin's own speed.
-        var left = -faller.Rotation % 360;
-        var rest = left <= 0 ? 0 : 360 - left;
+        // Back upright: the doll unwinds its current angle at the spin's own speed.
+        var angle = faller.Rotation % 360;
         uprightTurn?.Kill();
-        uprightTurn = Play(faller.RotateTo(faller.Rotation - rest, rest / 360 * DOLL_ROTATION_TIME).SetEase(Ease.Linear));
+        uprightTurn = Play(faller.RotateTo(faller.Rotation - angle, MathF.Abs(angle) / 360 * DOLL_ROTATION_TIME).SetEase(Ease.Linear));
         labelsFade?.Kill();
         labelsFade = Play(labels.FadeTo(0, 2));
         doorShown.SetActive(true);

@@ -139,7 +139,7 @@ public sealed partial class VortexScreen : ScreenBase
         return NodeTweens.Lerp(FALL_START_SCALE, FALL_END_SCALE, Easing.Apply(Ease.OutExpo, t));
     }
 
-    // The fall's scale runs 40 to 1; drawn as it stands that would start the doll thirty screens tall, so the drawn
+    // The fall's scale runs 80 to 2; drawn as it stands that would start the doll forty times its end size, so the drawn
     // size follows its square root and the doll starts a little larger than the screen.
     void ShowFall()
     {

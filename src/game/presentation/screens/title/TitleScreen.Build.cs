@@ -13,7 +13,7 @@ public sealed partial class TitleScreen
 
     static Node Build(TitleScreen screen)
     {
-        var menu = ConnectionMenu.Create();
+        var menu = screen.connectionMenu = ConnectionMenu.Create();
         var root = Ui.Layer("Title",
             Ui.Layer("Sky").With(new Starfield { Seed = 23 }),
             Ui.Layer("DriftingStars").With(screen.starfield = new ParticleSystem(TitleStars.Settings()) { Seed = 5 }),

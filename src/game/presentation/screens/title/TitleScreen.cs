@@ -49,6 +49,17 @@ public sealed partial class TitleScreen : ScreenBase, IOnControlStateChanged, IS
     public TeamPasswordBox teamPasswordBox = null!;
     public Node teamPasswordHint = null!;
 
+    /// <summary>The menu of the ways to connect, over the title while open.</summary>
+    public Node connectionMenu = null!;
+
+    /// <summary>The back key closes an open connection menu first; true when it did.</summary>
+    public bool CloseConnectionMenu()
+    {
+        if (!connectionMenu.ActiveSelf) return false;
+        connectionMenu.SetActive(false);
+        return true;
+    }
+
     /// <summary>The ambient hum's voice while the screen shows; 0 for none.</summary>
     public int ambientBackgroundSound;
     public float ambientVolume = AMBIENT_REST_VOLUME;

@@ -135,8 +135,6 @@ public static class CameraPermission
 
         public bool IsGranted => PermissionUtils.HasCameraPermission();
 
-        public void ExplainAndRequest() =>
-            DialogBoxManager.ShowAlertWithButton(RuntimeLocalization.GetLocalizedString("CameraPermissionExplanation"),
-                RuntimeLocalization.GetLocalizedString("OK"), PermissionUtils.RequestCameraPermission);
+        public void ExplainAndRequest() => PermissionUtils.ExplainAndRequestCameraPermission();
     }
 }

@@ -161,12 +161,17 @@ public sealed class ShipMenuItem : Component, IOnControlStateChanged
 
     static void RequireInternetConnection(Action then)
     {
+        if (Scene.Current.Find<Online.BrennavelClub>() is { } club)
+        {
+            club.RequireInternetConnection(then);
+            return;
+        }
         if (Scene.Current.Find<Game>() is not { } game) return;
         game.CheckForInternetConnection(online =>
         {
             if (online) then();
             else DialogBoxManager.ShowAlertWithButton(RuntimeLocalization.GetLocalizedString("InternetRequiredDescription"),
-                RuntimeLocalization.GetLocalizedString("OK"), null);
+                RuntimeLocalization.GetLocalizedString("Spacerats!"), null);
         });
     }
 

@@ -30,7 +30,7 @@ public sealed partial class UpgradesScreen : ScreenBase
         }
         if (menu.IsAtRoot())
         {
-            if (director is { } d) d.FadeWithEvent(nameof(DirectorStateMachine.Transition.Back));
+            director?.TriggerFsmEvent(nameof(DirectorStateMachine.Transition.Back));
             return;
         }
         menu.GoToPreviousMenu();

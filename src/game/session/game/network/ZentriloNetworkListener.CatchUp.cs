@@ -21,7 +21,8 @@ public sealed partial class ZentriloNetworkListener
         {
             facade.SendMessageToClient(connectionId, ZentriloMsgType.SyncPlayerInfo,
                 new SyncPlayerInfoMessage { slot = player.slot, info = player.info });
-            if (player.info.character.customCharacterId is not { Length: > 0 } characterId) continue;
+            if (!player.info.character.IsCustom()) continue;
+            var characterId = player.info.character.customCharacterId!;
             if (online)
                 facade.SendMessageToClient(connectionId, ZentriloMsgType.TriggerCustomCharacterDownload,
                     new TriggerCustomCharacterDownloadMessage { playerSlot = player.slot, characterId = characterId });

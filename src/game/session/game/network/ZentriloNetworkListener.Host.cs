@@ -9,7 +9,7 @@ public sealed partial class ZentriloNetworkListener
     public void Server_CmdSetPlayerInfo(IncomingNetMessage netMsg)
     {
         if (netMsg.ReadMessage<SetPlayerInfoMessage>() is not { } message) return;
-        if (SendersPlayer(message.slot, netMsg, nameof(Server_CmdSetPlayerInfo)) is not { } player) return;
+        if (SendersPlayer(message.slot, netMsg, nameof(Server_CmdSetPlayerInfo), quietWhenEmpty: true) is not { } player) return;
         // The host's own player keeps the application's profile object.
         if (!player.isLocalPlayer || Scene.Find<Game>()?.localPlayerInfo is not { } own) player.info = message.info;
         else player.info = own;
@@ -20,7 +20,8 @@ public sealed partial class ZentriloNetworkListener
     public void Server_CmdSetPlayerState(IncomingNetMessage netMsg)
     {
         if (netMsg.ReadMessage<SetPlayerStateMessage>() is not { } message) return;
-        if (SendersPlayer(message.slot, netMsg, nameof(Server_CmdSetPlayerState)) is { } player) player.playerState = message.playerState;
+        if (SendersPlayer(message.slot, netMsg, nameof(Server_CmdSetPlayerState), quietWhenEmpty: true) is { } player)
+            player.playerState = message.playerState;
     }
 
     public void Server_CmdSetControlState(IncomingNetMessage netMsg)
@@ -85,13 +86,16 @@ public sealed partial class ZentriloNetworkListener
         TessaryLLAPI.instance?.SendMessageToAll(msgType, message);
     }
 
-    /// <summary>The player seated in the slot when it is the sender's own; otherwise null, with a warning.</summary>
-    Player? SendersPlayer(int slot, IncomingNetMessage netMsg, string handler)
+    /// <summary>
+    /// The player seated in the slot when it is the sender's own; otherwise null, with a warning. A profile or state
+    /// report for an empty slot is dropped without a word.
+    /// </summary>
+    Player? SendersPlayer(int slot, IncomingNetMessage netMsg, string handler, bool quietWhenEmpty = false)
     {
         var player = TessaryLLAPI.instance?.PlayerInSlot(slot) as Player;
         if (player is null)
         {
-            Log.Warning(handler + ": Player not found! " + slot);
+            if (!quietWhenEmpty) Log.Warning(handler + ": Player not found! " + slot);
             return null;
         }
         if (player.isConnected && player.connectionId == netMsg.conn.connectionId) return player;

@@ -105,4 +105,22 @@ public sealed class AboutNavigationTests
         Assert.Equal(device.Run(() => screen.PageCount) - 1, Page());
         Assert.False(device.Run(() => screen.nextKey.Get<Button>()!.Interactable));
     }
+
+    [Fact]
+    public void The_report_key_opens_the_issue_trackers_new_report_page_the_installation_names()
+    {
+        using var device = OnTheAboutScreen();
+        Press(device, "ReportBugKey");
+        Assert.Equal([AboutSheets.ALL_LINKS.IssuePage], device.Platform.OpenedUrls);
+    }
+
+    [Fact]
+    public void Without_an_issue_page_the_report_key_is_not_offered()
+    {
+        using var device = GameContent.Device(62);
+        device.StepUntil(() => State(device) == "Title", 600);
+        device.Run(() => device.Scene.Find<Director>()!.stateMachine.About());
+        device.Step(2);
+        Assert.False(device.Run(() => device.Scene.Root.FindDescendant("ReportBugKey")!.ActiveSelf));
+    }
 }

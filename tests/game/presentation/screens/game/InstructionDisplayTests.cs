@@ -175,6 +175,28 @@ public sealed class InstructionDisplayTests
     }
 
     [Fact]
+    public void A_hand_wrapped_plain_label_wraps_words_but_leaves_a_symbol_placeholder_on_one_line()
+    {
+        using var fixture = new Fixture();
+        var line = fixture.Add(Make(1));
+        var symbolText = "Set " + EmbeddedSymbol.SymbolPlaceholder(17) + " to 3";
+        var (words, symbol) = fixture.device.Run(() =>
+        {
+            line.SetUseRichText(false);
+            var wrapper = line.textMesh.Node.Add(new WordWrapTextMesh { NeedsLayout = false });
+            line.SetText("Set Gyroplunger to 5");
+            var words = (wrapper.UnwrappedText, wrapper.MaxWidth, wrapper.NeedsLayout);
+            wrapper.UnwrappedText = "";
+            wrapper.NeedsLayout = false;
+            line.SetText(symbolText);
+            return (words, (wrapper.UnwrappedText, wrapper.NeedsLayout));
+        });
+        Assert.Equal(("Set Gyroplunger to 5", InstructionLine.WRAP_HALF_WIDTH, true), words);
+        Assert.Equal(("", false), symbol);
+        Assert.NotNull(line.textMesh.Node.Get<EmbeddedSymbol>());
+    }
+
+    [Fact]
     public void An_acknowledged_instruction_gets_the_checkbox_key_which_tells_the_screen_and_ticks_on_success()
     {
         using var fixture = new Fixture();

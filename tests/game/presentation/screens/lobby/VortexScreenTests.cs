@@ -29,6 +29,8 @@ public sealed class VortexScreenTests
         bench.Seconds(2.5f);
         Assert.Equal(VortexDoor.OPEN, bench.device.Run(() => vortex.door.state));
         Assert.Equal(State.Vortex, bench.State);
+        // Meanwhile the doll has unwound its last angle, back upright, not spun on through another turn.
+        Assert.InRange(bench.device.Run(() => vortex.faller.Rotation), -0.5f, 0.5f);
         bench.device.StepUntil(() => bench.State == State.WaitingRoom, frames: 3 * ScreensBench.SECOND);
         Assert.Equal(1, fell);
     }

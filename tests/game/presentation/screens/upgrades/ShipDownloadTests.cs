@@ -5,6 +5,8 @@ namespace Zentrilo.Tests.Presentation.Screens;
 
 public sealed class ShipDownloadTests
 {
+    const string CLUB_SERVICE = "https://club.zentrilo.test";
+
     /// <summary>A download store whose first answers fail; the one after them brings a real bundle of the ship.</summary>
     sealed class FlakyCache(int failures) : ISkinBundleCache
     {
@@ -40,6 +42,7 @@ public sealed class ShipDownloadTests
         using var bench = new UpgradesBench(game =>
         {
             game.Scene.Publish<ISkinBundleCache>(cache);
+            game.Scene.Publish(new Zentrilo.Online.ClubServiceAddress(() => CLUB_SERVICE));
             new Node("Bundles", game.Scene.Root).Add(new SkinAssetBundleLoader());
         });
         bench.device.Http.ReplyToPrefix("", 200, "zentrilo backend");
@@ -62,5 +65,31 @@ public sealed class ShipDownloadTests
         Assert.False(bench.DialogOpen);
         Assert.Equal("toggle", KeyOf());
         Assert.True(bench.device.Run(() => item.skin!.IsAssetBundleLoaded()));
+    }
+    [Fact]
+    public void A_download_without_the_internet_says_so_asks_for_no_bundle_and_keeps_its_key()
+    {
+        var cache = new FlakyCache(failures: 0);
+        using var bench = new UpgradesBench(game =>
+        {
+            game.Scene.Publish<ISkinBundleCache>(cache);
+            game.Scene.Publish(new Zentrilo.Online.ClubServiceAddress(() => CLUB_SERVICE));
+            new Node("Bundles", game.Scene.Root).Add(new SkinAssetBundleLoader());
+        });
+        bench.Open("SettingsShips");
+        var item = bench.device.Run(() => bench.screen.Node.GetInChildren<ShipMenuItem>().First(each => each.skin?.folderName == "Steampunk"));
+
+        bench.device.Click(bench.device.Run(() => item.downloadButton.CanvasCentre));
+        bench.device.Step(3 * UpgradesBench.SECOND);
+        Assert.Equal(0, cache.requests);
+        Assert.True(bench.DialogOpen, "the missing connection is told");
+        var (message, key) = bench.device.Run(() =>
+        {
+            var box = DialogBoxManager.instance!.activeDialogBox!.Get<DialogBox>()!;
+            return (box.messageField.Text, box.okButton.GetInChildren<Label>(includeInactive: true).First().Text);
+        });
+        Assert.Equal(bench.device.Run(() => RuntimeLocalization.GetLocalizedString("InternetRequiredDescription")), message);
+        Assert.Equal(bench.device.Run(() => RuntimeLocalization.GetLocalizedString("Spacerats!")), key);
+        Assert.True(bench.device.Run(() => item.downloadButton.ActiveSelf && !item.spinningArrows.ActiveSelf));
     }
 }
