@@ -140,7 +140,7 @@ public sealed class DebugPanelTests
         Action[] keys =
         [
             panel.WinLevel, panel.LoseLevel, panel.Success, panel.Fail, panel.Shake, panel.Flip, panel.Abort,
-            panel.SendMyPlayerInfo,
+            panel.SendMyPlayerInfo, panel.TestPause, panel.TestUnpause, panel.TestWormholeEffect, panel.StopWormholeEffect,
         ];
         foreach (var key in keys) device.Run(key);
         device.Step();

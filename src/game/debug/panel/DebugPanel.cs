@@ -132,6 +132,15 @@ public sealed partial class DebugPanel : Component
     /// <summary>Follows the test link: the internet mode with the installation's test password.</summary>
     public void TestDeepLinks() => Scene.Find<Online.ZentriloDeepLinks>()?.TestDeepLinks();
 
+    // The director's own debug controls: the application paused and resumed, and the four wormhole effects in turn.
+    public void TestPause() => Scene.Find<Presentation.Director>()?.TestPause();
+
+    public void TestUnpause() => Scene.Find<Presentation.Director>()?.TestUnpause();
+
+    public void TestWormholeEffect() => Scene.Find<Presentation.Director>()?.DEBUG_TestWormholeEffect();
+
+    public void StopWormholeEffect() => Scene.Find<Presentation.Director>()?.DEBUG_StopWormholeEffect();
+
     /// <summary>Resends this device's profile through the local player, when it has one.</summary>
     public void SendMyPlayerInfo() => PlayerDebugGUI.SendLocalPlayerInfo();
 }
