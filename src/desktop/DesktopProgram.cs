@@ -23,6 +23,7 @@ public static class DesktopProgram
                 return EXIT_USAGE;
         }
         if (arguments.BareWindow) return BareWindow.Run(arguments.FrameTimes);
+        LaunchProfile.Start(Environment.GetEnvironmentVariable, arguments.Scene);
         using var log = new DesktopLog(Console.Error);
         Log.Fallback = log;
         var defaultFolder = DataFolder.DefaultPath(Environment.GetEnvironmentVariable);
@@ -57,6 +58,9 @@ public static class DesktopProgram
 
     static int Play(LaunchArguments arguments, GameBootstrap game, ILogSink log, string dataFolder)
     {
+        // While the window opens, other threads get ready what the game's first frames need (a test scene needs none of it).
+        var sounds = new SynthCache();
+        if (arguments.Scene is null) _ = Task.Run(() => GameScene.WarmUp(FileAssetSource.BesideProgram(), sounds));
         var settings = DeploymentSettings.Load(AppContext.BaseDirectory, dataFolder, arguments.SettingItems);
         SDL_SetHint(SDL_HINT_APP_NAME, "Zentrilo");
         SDL_SetHint(SDL_HINT_APP_ID, "zentrilo");
@@ -71,8 +75,9 @@ public static class DesktopProgram
         using var backend = BackendConnection.Open(settings, dataFolder: dataFolder);
         var bundles = new DesktopSkinBundleCache(dataFolder, device.Http, backend);
         var building = System.Diagnostics.Stopwatch.GetTimestamp();
-        var scene = CreateScene(device.Services, arguments.ToLaunchOptions() with { Links = settings.Links, DeepLinks = settings.DeepLinks },
-            game, bundles);
+        // The screens are built behind the loading screen, which shows on the first frame.
+        var options = arguments.ToLaunchOptions() with { Links = settings.Links, DeepLinks = settings.DeepLinks, ScreensBehindLoading = true };
+        var scene = CreateScene(device.Services, options, game, bundles, sounds);
         var built = System.Diagnostics.Stopwatch.GetTimestamp();
         // A link given to a further copy on this data folder arrives here, and reaches the game on its frame loop.
         using var links = RunningCopyLinkListener.Open(dataFolder,
@@ -103,11 +108,12 @@ public static class DesktopProgram
 
     /// <summary>The seam between the program and the game: a scene on this computer's device, filled by the game.</summary>
     public static Scene CreateScene(DeviceServices services, LaunchOptions options, GameBootstrap game,
-        Zentrilo.Presentation.ISkinBundleCache? bundles = null)
+        Zentrilo.Presentation.ISkinBundleCache? bundles = null, SynthCache? sounds = null)
     {
         var scene = new Scene(services, "zentrilo");
-        // Before the game is built: it looks for the skins' downloads as its settings are read.
+        // Before the game is built: it looks for the skins' downloads as its settings are read, and its sounds.
         if (bundles is not null) scene.Publish(bundles);
+        if (sounds is not null) scene.Publish(sounds);
         game.Build(scene, options);
         return scene;
     }

@@ -19,6 +19,12 @@ public sealed record LaunchOptions
     /// <summary>Whether the device has its screens; a headless device of the harness puts its own director in their place.</summary>
     public bool Screens { get; init; } = true;
 
+    /// <summary>
+    /// Whether the screens are built behind the loading screen, over the first frames, so that the window shows at
+    /// once; else every screen is built before the first frame, as the harness and the tests expect.
+    /// </summary>
+    public bool ScreensBehindLoading { get; init; }
+
     /// <summary>The outside addresses the screens may offer.</summary>
     public ExternalLinks Links { get; init; } = ExternalLinks.None;
 
@@ -52,12 +58,53 @@ public static class GameScene
         Session.SessionNetwork.Create(root, debugOverlay: options.BuildLevel == BuildDevelopmentLevel.Debug);
         // The screens write their words as they are built: in the language the profile will load with.
         StartInStoredLanguage(scene);
-        if (options.Screens) DirectorScene.Build(scene.Root, options.BuildLevel);
+        if (options.Screens && options.ScreensBehindLoading) DirectorScene.BuildBehindLoading(scene.Root, options.BuildLevel);
+        else if (options.Screens) DirectorScene.Build(scene.Root, options.BuildLevel);
         // Links come to the receiver: the launch's own, once the game has started, and later ones from the program.
         var links = new Node("DeepLinks", root);
         links.Add(new Online.DeepLinkReceiver());
         links.Add(new Online.ZentriloDeepLinks { launchLink = options.Link is { Length: > 0 } launch ? launch : null });
     }
+
+    /// <summary>
+    /// The art folders of the loading screen and of the screens built behind it, in the order they are built: what
+    /// <see cref="WarmUp"/> parses ahead.
+    /// </summary>
+    public static readonly IReadOnlyList<string> EARLY_ART =
+    [
+        "art/ui", "art/title", "art/about", "art/howto", "art/cat", "art/lobby", "art/intermission", "art/game",
+        "art/gameover", "art/upgrades", "art/club", "art/viewscreen", "art/director", "art/overlays",
+    ];
+
+    /// <summary>
+    /// What the first frames would otherwise wait for, done ahead on other threads while the program opens its
+    /// window: the letters' typeface found, the art of the first screens parsed from <paramref name="assets"/> into
+    /// the shared cache, the menus' sounds and the title's hum rendered into <paramref name="sounds"/> (the cache the
+    /// scene is then given), and the tables' reader made ready. Nothing here touches a scene.
+    /// </summary>
+    public static void WarmUp(IAssetSource assets, SynthCache sounds)
+    {
+        // The system's font list is read on the first look-up: the first screen's letters should not wait for it.
+        var type = Task.Run(() =>
+        {
+            var family = new TextStyle().Family;
+            Fonts.Typeface(family);
+            Fonts.Typeface(family, bold: true);
+        });
+        var others = Task.Run(() =>
+        {
+            // Parsed and dropped: what stays is the reader made ready for the kinds of record, as the start reads them.
+            if (Text(assets, Board.ControlLibrary.TABLE_PATH) is { } table) JsonArrayParser<Board.ControlData>.FromJsonArray(table);
+            if (Board.Lexicon.BuiltInPath(Debugging.DebugInfo.DEBUG_LANGUAGE) is { } path && Text(assets, path) is { } words)
+                Board.Lexicon.FromJson(words);
+            sounds.Warm([UiSounds.Click, UiSounds.Toggle, UiSounds.SlideTick, Presentation.ScreenSounds.TitleAmbient]);
+        });
+        Assets.Preload(assets, EARLY_ART, threads: 3);
+        Task.WaitAll(type, others);
+    }
+
+    static string? Text(IAssetSource assets, string path) =>
+        assets.TryRead(path, out var data) ? System.Text.Encoding.UTF8.GetString(data) : null;
 
     /// <summary>
     /// The UI language the stored settings name, else the system's, as the profile's loading will pick it; set now so

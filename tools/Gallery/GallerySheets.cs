@@ -61,6 +61,12 @@ public static class GallerySheets
             using var rig = new GameRig(4, seed: 11).Connect().BeginGame().PlayToGameOver();
             Zentrilo.Presentation.GameOverSheet.Build(scene, rig.Host.Run(() => rig.Host.Session!.stats!.teamStats));
         }, frames: Zentrilo.Presentation.GameOverSheet.FRAMES, width: 1280, height: 1024),
+        // A full crew of eight: the crew's row on the report must stay inside the canvas.
+        new SceneSheet("game-over-8", scene =>
+        {
+            using var rig = new GameRig(8, seed: 12).Connect().BeginGame().PlayToGameOver();
+            Zentrilo.Presentation.GameOverSheet.Build(scene, rig.Host.Run(() => rig.Host.Session!.stats!.teamStats));
+        }, frames: Zentrilo.Presentation.GameOverSheet.FRAMES, width: 1280, height: 1024),
         new SceneSheet("transitions", Zentrilo.Presentation.DirectorSheet.BuildTransitions, width: 1280, height: 1024),
         new SceneSheet("dialogs", Zentrilo.Presentation.DirectorSheet.BuildDialogs, frames: Zentrilo.Presentation.TitleSheet.FRAMES,
             width: 1280, height: 512),

@@ -32,7 +32,8 @@ public sealed class SvgArt(string name, SKPicture picture) : Art
         canvas.DrawPicture(Picture, in matrix);
     }
 
-    public static SvgArt? FromText(string name, string svg)
+    /// <summary>The art in <paramref name="svg"/>; null when it cannot be read, with a warning unless <paramref name="quiet"/>.</summary>
+    public static SvgArt? FromText(string name, string svg, bool quiet = false)
     {
         try
         {
@@ -45,7 +46,7 @@ public sealed class SvgArt(string name, SKPicture picture) : Art
         }
         catch (Exception exception) when (exception is not OutOfMemoryException)
         {
-            Log.Warning($"Unreadable art {name}: {exception.Message}");
+            if (!quiet) Log.Warning($"Unreadable art {name}: {exception.Message}");
             return null;
         }
     }

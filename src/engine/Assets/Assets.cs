@@ -37,6 +37,26 @@ public static class Assets
         return art.GetOrAdd(path, loaded);
     }
 
+    /// <summary>
+    /// Parses the SVG art of <paramref name="folders"/> (each folder's own files, in order) from
+    /// <paramref name="source"/> into the shared cache ahead of its first use, on up to
+    /// <paramref name="threads"/> threads. Needs no scene, so a program can run it beside its start; art that is
+    /// missing or unreadable is left for <see cref="Art"/> to report when asked for.
+    /// </summary>
+    public static void Preload(IAssetSource source, IEnumerable<string> folders, int threads)
+    {
+        var paths = folders.Where(AssetPath.IsSafe)
+            .SelectMany(folder => source.List(folder))
+            .Where(path => path.EndsWith(".svg", StringComparison.OrdinalIgnoreCase) && AssetPath.IsSafe(path))
+            .ToArray();
+        Parallel.ForEach(System.Collections.Concurrent.Partitioner.Create(paths, loadBalance: true),
+            new ParallelOptions { MaxDegreeOfParallelism = threads }, path =>
+            {
+                if (art.ContainsKey(path) || !source.TryRead(path, out var data)) return;
+                if (SvgArt.FromText(path, System.Text.Encoding.UTF8.GetString(data), quiet: true) is { } parsed) art.TryAdd(path, parsed);
+            });
+    }
+
     /// <summary>Parses art given as SVG text (made by code or downloaded), cached by name.</summary>
     public static Art? SvgFromText(string name, string svg) => art.GetOrAdd("text:" + name, _ => SvgArt.FromText(name, svg));
 }

@@ -18,22 +18,24 @@ public sealed class SynthCache
         }
     }
 
+    // A clip renders outside the lock, so that one thread rendering a long clip ahead never holds up another that
+    // wants a different one; two that render the same at once keep the first.
     public AudioClip Get(SoundRecipe recipe)
     {
         lock (guard)
-        {
-            if (!sounds.TryGetValue(recipe, out var clip)) sounds[recipe] = clip = Synth.Render(recipe);
-            return clip;
-        }
+            if (sounds.TryGetValue(recipe, out var known)) return known;
+        var clip = Synth.Render(recipe);
+        lock (guard)
+            return sounds.TryAdd(recipe, clip) ? clip : sounds[recipe];
     }
 
     public AudioClip Get(Tune tune)
     {
         lock (guard)
-        {
-            if (!tunes.TryGetValue(tune, out var clip)) tunes[tune] = clip = Sequencer.Render(tune);
-            return clip;
-        }
+            if (tunes.TryGetValue(tune, out var known)) return known;
+        var clip = Sequencer.Render(tune);
+        lock (guard)
+            return tunes.TryAdd(tune, clip) ? clip : tunes[tune];
     }
 
     /// <summary>Renders the recipes now, off the first frame that needs them.</summary>

@@ -10,7 +10,8 @@ public static class DollTemplates
     public static Node WaitingRoomDoll()
     {
         var root = new Node("WaitingRoomDoll") { SizeDelta = new Vector2(150, 230), Pivot = new Vector2(0.5f, 0) };
-        var beams = new Node("Beams", root).Fill();
+        // A figure stands in one beam at a time; the one going out fades while the next comes on.
+        var beams = new Node("Beams", root).Fill().With(new OnlyOneActiveChild());
         Beam(beams, "NormalBeam", DollBeamKind.Normal);
         Beam(beams, "SpecialBeam", DollBeamKind.Special);
         Beam(beams, "FlaccidBeam", DollBeamKind.Flaccid);

@@ -10,6 +10,11 @@ public static class EffectTemplates
     public const string GLOW_ART = "art/effects/glow.svg";
     public const string GLINT_ART = "art/effects/glint.svg";
 
+    /// <summary>The folder of the flare's frames where a shock's bolt meets the plate.</summary>
+    public const string ARC_FRAMES = "art/effects/arc";
+    public const float ARC_FLARE_SIZE = 44;
+    public const float ARC_FLARE_SECONDS_PER_FRAME = 0.05f;
+
     static readonly Vector2 POINT = new(10, 10);
 
     /// <summary>"Effects/Slime": the slime camera over its gobs. Set up, it shows itself through "Effects/SlimeOverlay".</summary>
@@ -90,7 +95,10 @@ public static class EffectTemplates
         return node;
     }
 
-    /// <summary>"Effects/Lightning": the bolt on "LightningBolt" between "LightningStart" and "LightningEnd", which snap.</summary>
+    /// <summary>
+    /// "Effects/Lightning": the bolt on "LightningBolt" between "LightningStart" and "LightningEnd", which snap and
+    /// flare where the bolt touches the plate.
+    /// </summary>
     public static Node Lightning()
     {
         var node = new Node("Lightning").Fill();
@@ -98,7 +106,14 @@ public static class EffectTemplates
         var start = new Node("LightningStart", node) { SizeDelta = POINT };
         var end = new Node("LightningEnd", node) { SizeDelta = POINT };
         foreach (var tip in new[] { start, end })
+        {
             new Node("Snaps", tip).Place(new Vector2(0.5f, 0.5f), POINT).Add(new ParticleSystem(EffectParticles.ARC_SNAPS));
+            var flare = new Node("Flare", tip).Place(new Vector2(0.5f, 0.5f), new Vector2(ARC_FLARE_SIZE));
+            flare.Add(new Image());
+            flare.Add(new SimpleSpriteAnimation { animationPath = ARC_FRAMES, speed = ARC_FLARE_SECONDS_PER_FRAME });
+        }
+        // The far end is turned, so that the two flares never look alike.
+        end.FindChild("Flare")!.Rotation = 45;
         node.Add(new LightningEffect { boltStart = start, boltEnd = end, bolt = bolt });
         return node;
     }

@@ -29,7 +29,8 @@ public sealed partial class Viewscreen
         AnimateThrusterScale(1, JUMP_THRUST, bolt, linear: true);
         AnimateThreatProgress(threatProgress, 0, bolt, linear: true);
         SoundPlayer.Play(hyperspaceSound);
-        Delay(1 * pace, () => SoundPlayer.Play(hyperspaceAnnouncmentSound));
+        // The announcement comes with the word, once the white-out is complete.
+        Announce(1 * pace);
         wormholeColours.SetActive(false);
         hyperspaceStreaks.Play();
         stars.warp = JUMP_STAR_WARP;
@@ -47,11 +48,20 @@ public sealed partial class Viewscreen
             {
                 hyperspaceStreaks.Stop();
                 stars.warp = 1;
+                hyperspaceAnnouncement.Node.SetActive(false);
                 OnHyperspaceTransitionEvent?.Invoke();
             });
         if (overlay is { } fading) sequence.Then(ColourTo(fading, Colour.White.WithAlpha(0), 0.5f * pace));
         else sequence.Wait(0.5f * pace);
         sequence.Call(() => OnHyperspaceFinishedEvent?.Invoke());
         hyperspaceAnimation = sequence;
+    }
+
+    void Announce(float delay)
+    {
+        hyperspaceAnnouncement.sound = hyperspaceAnnouncmentSound;
+        hyperspaceAnnouncement.delay = delay;
+        hyperspaceAnnouncement.Node.SetActive(false);
+        hyperspaceAnnouncement.Node.SetActive(true);
     }
 }

@@ -34,6 +34,9 @@ public sealed partial class Viewscreen : Component
 
     public Image flash = null!;
     public Label hyperspaceText = null!;
+
+    /// <summary>The jump's announcement, on the child "Announcement" of the word: it speaks a moment after it is switched on.</summary>
+    public DelaySound hyperspaceAnnouncement = null!;
     public Label wormholeText = null!;
 
     /// <summary>The colour-cycling layer a wormhole hit switches on.</summary>
@@ -97,6 +100,7 @@ public sealed partial class Viewscreen : Component
         overlay = space.FindChild("Overlay")?.Get<Image>();
         flash = space.FindChild("Flash")!.Get<Image>()!;
         hyperspaceText = space.FindChild("HyperspaceText")!.Get<Label>()!;
+        hyperspaceAnnouncement = hyperspaceText.Node.FindChild("Announcement")!.Get<DelaySound>()!;
         wormholeText = space.FindChild("WormholeText")!.Get<Label>()!;
         wormholeColours = space.FindChild("WormholeColours")!;
         hazards = space.FindChild("Hazards")!;
@@ -116,6 +120,8 @@ public sealed partial class Viewscreen : Component
         hyperspaceAnimation?.Kill();
         hyperspaceAnimation = null;
         hyperspaceText.Node.Alpha = 0;
+        // Switched off, an announcement not yet spoken stays unspoken instead of waiting for the porthole's return.
+        hyperspaceAnnouncement.Node.SetActive(false);
         hyperspaceStreaks.Stop();
         stars.warp = 1;
         SoundPlayer.Stop(threatVoice);

@@ -76,6 +76,10 @@ public static class ViewscreenArt
         var word = new Node("HyperspaceText", space).Fill(24, 16, 24, 16);
         word.Add(new Label("", JUMP_WORD));
         word.Alpha = 0;
+        // The voice that reads the word out; switched on at each jump, it speaks as the word comes up.
+        var announcement = new Node("Announcement", word);
+        announcement.Add(new DelaySound());
+        announcement.SetActive(false);
         var wobble = new Node("WormholeText", space).Fill(24, 16, 24, 16);
         wobble.Add(new Label(RuntimeLocalization.GetLocalizedString(WORMHOLE_TEXT_KEY), WORMHOLE_WORDS));
         wobble.Alpha = 0;

@@ -91,6 +91,31 @@ public sealed class DirectorFlowTests
     }
 
     [Fact]
+    public void ScreensBuiltBehindTheLoadingScreenWaitHiddenThenMatchTheWholeBuildAndReachTheTitle()
+    {
+        using var whole = GameContent.Device(46);
+        using var staged = GameContent.Device(46, new LaunchOptions { ScreensBehindLoading = true });
+        static string[] Screens(SimulatedDevice device, bool active) => device.Run(() =>
+            device.Scene.Root.FindDescendant("Shaker")!.Children.Where(node => !active || node.ActiveSelf).Select(node => node.Name).ToArray());
+        static bool DirectorRunning(SimulatedDevice device) => device.Run(() => device.Scene.Find<Director>()!.IsActiveAndEnabled);
+
+        // The first frame has the loading screen alone, and the director waits for the rest.
+        staged.Step();
+        Assert.Equal(["FullStarfield", "SharedBackground", "LoadingScreen"], Screens(staged, active: false));
+        Assert.Equal(["LoadingScreen"], Screens(staged, active: true));
+        Assert.False(DirectorRunning(staged));
+
+        staged.StepUntil(() => DirectorRunning(staged), 30);
+        whole.Step();
+        Assert.Equal(Screens(whole, active: false), Screens(staged, active: false));
+        staged.Step();
+        Assert.Equal(Screens(whole, active: true), Screens(staged, active: true));
+        foreach (var device in new[] { whole, staged })
+            device.StepUntil(() => device.Run(() => device.Scene.Find<Director>()!.ActiveStateName()) == "Title", 600);
+        Assert.Equal(Screens(whole, active: true), Screens(staged, active: true));
+    }
+
+    [Fact]
     public void TheBackKeyOnTheTitleAsksFirstAndBackingOutOfTheQuestionDoesNotQuit()
     {
         using var device = GameContent.Device(44);

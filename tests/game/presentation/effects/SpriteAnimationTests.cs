@@ -47,4 +47,23 @@ public sealed class SpriteAnimationTests
         Assert.Empty(empty.spriteFrames);
         Assert.Contains(bench.device.Log.Lines, line => line.Level == LogLevel.Error && line.Line == "No sprite frames found at: art/nothing_here");
     }
+
+    [Fact]
+    public void AShockFlaresAtBothEndsOfItsBoltThroughTheArcFramesInTurn()
+    {
+        using var bench = new EffectBench();
+        var shock = bench.Add<LightningEffect>(EffectTemplates.Lightning, effect => effect.Setup(bench.Size, 2, 1));
+        var flares = bench.device.Run(() => new[] { shock.boltStart, shock.boltEnd }.Select(end => end.FindChild("Flare")!.Get<Image>()!).ToArray());
+        var arcs = bench.device.Run(() => Enumerable.Range(1, 4).Select(frame => Assets.Art($"{EffectTemplates.ARC_FRAMES}/arc_{frame}.svg")).ToArray());
+        Assert.DoesNotContain(null, arcs);
+        var shown = new List<Art?>();
+        for (var frame = 0; frame < SimulatedDevice.FRAMES_PER_SECOND / 2; frame++)
+        {
+            bench.device.Step();
+            var art = bench.device.Run(() => flares[0].Art);
+            if (shown.Count == 0 || shown[^1] != art) shown.Add(art);
+            Assert.Same(art, bench.device.Run(() => flares[1].Art));
+        }
+        Assert.Equal([arcs[0], arcs[1], arcs[2], arcs[3], arcs[0]], shown.Take(5));
+    }
 }

@@ -51,4 +51,25 @@ public sealed class ViewscreenHyperspaceTests
         bench.Seconds(1);
         Assert.Equal(0, called);
     }
+
+    [Fact]
+    public void The_announcement_comes_with_the_word_and_a_jump_cut_short_before_it_stays_silent()
+    {
+        using var bench = new ViewscreenBench();
+        var screen = bench.viewscreen;
+        bench.Run(screen.TriggerHyperspace);
+        bench.Seconds(0.9f);
+        Assert.Equal(0, bench.Played(screen.hyperspaceAnnouncmentSound));
+        bench.Seconds(0.2f);
+        Assert.Equal(1, bench.Played(screen.hyperspaceAnnouncmentSound));
+
+        bench.Seconds(5);
+        bench.Run(screen.TriggerHyperspace);
+        bench.Seconds(0.5f);
+        bench.Run(() => screen.Node.SetActive(false));
+        bench.Seconds(1);
+        bench.Run(() => screen.Node.SetActive(true));
+        bench.Seconds(2);
+        Assert.Equal(1, bench.Played(screen.hyperspaceAnnouncmentSound));
+    }
 }

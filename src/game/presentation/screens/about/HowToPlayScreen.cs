@@ -103,6 +103,8 @@ public sealed class HowToPlayScreen : ScreenBase
         pageWindow = new Node("Pages", root).Fill(left: 24, right: 24, top: 150, bottom: 214);
         pageWindow.ClipChildren = true;
         pageWindow.Add(new PageWheel { screen = this });
+        // One page shows at a time; only while a flip slides do two.
+        pageWindow.Add(new OnlyOneActiveChild());
         foreach (var picture in HowToPlayPages.ALL)
         {
             var node = HowToPlayPages.Build(picture, this);

@@ -72,7 +72,11 @@ public sealed partial class GameOverScreen
         Heading().SetParent(content);
         new Node("ScreenshotTop", content).Bind(out screen.screenshotTopAnchor).Size(0, 0);
         var crew = TeamDollSprites.Create(handsUp: false, spacing: 14).Named("Crew").Size(0, 130);
-        crew.Scale = new Vector2(1.5f);
+        // Four dolls at half as large again; a larger crew shrinks to stay on the paper.
+        var dolls = crew.Get<TeamDollSprites>()!;
+        dolls.scale = 1.5f;
+        dolls.fitWidth = 640 - 2 * 48 - 16;
+        crew.Scale = new Vector2(dolls.scale);
         crew.SetParent(content);
         Medal().SetParent(content);
         Ui.Label(Text("GameOverFiguresHeading"), Ui.Body with { Size = 26, Bold = true, Colour = Palette.Edge, LetterSpacing = 3 })

@@ -10,6 +10,12 @@ public sealed class TeamDollSprites : Component
     public Func<Node> dollTemplate = DollTemplates.SmallDoll;
     public bool handsUp;
 
+    /// <summary>The row's scale while the crew fits in <see cref="fitWidth"/>.</summary>
+    public float scale = 1;
+
+    /// <summary>Width in the parent's units the scaled row may take; a larger crew is drawn smaller. 0: no limit.</summary>
+    public float fitWidth;
+
     /// <summary>A row node carrying the dolls; <paramref name="spacing"/> units between them.</summary>
     public static Node Create(bool handsUp = false, float spacing = 8)
     {
@@ -49,5 +55,26 @@ public sealed class TeamDollSprites : Component
             sprite.SetHasCat(pet.shipsCatActive, player.info.rewards.HasSpecialAchievement(SpecialAchievementType.AlienPet), pet.shipsCatColour);
             sprite.SetHandUp(handsUp);
         }
+        FitWidth();
+    }
+
+    float? spacing;
+
+    // A crew too wide at its scale is drawn smaller; one that would shrink below its own size closes up instead, so
+    // that the row, never wider than its node, stays centred.
+    void FitWidth()
+    {
+        if (fitWidth <= 0 || Node.Get<Stack>() is not { } stack) return;
+        spacing ??= stack.Spacing;
+        var count = Node.Children.Count;
+        float Needed(float gap) => count * DOLL_SIZE + Math.Max(0, count - 1) * gap;
+        stack.Spacing = spacing.Value;
+        var fitted = count == 0 ? scale : Math.Min(scale, fitWidth / Needed(stack.Spacing));
+        if (fitted < 1 && count > 1)
+        {
+            stack.Spacing = Math.Max(0, (fitWidth - count * DOLL_SIZE) / (count - 1));
+            fitted = Math.Min(1, fitWidth / Needed(stack.Spacing));
+        }
+        Node.Scale = new Vector2(fitted);
     }
 }
