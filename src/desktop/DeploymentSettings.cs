@@ -59,6 +59,9 @@ public sealed class DeploymentSettings
     /// <summary>The outside addresses the game may offer; each one empty unless set.</summary>
     public ExternalLinks Links { get; init; } = ExternalLinks.None;
 
+    /// <summary>The games-service user whose signing in earns the captain's orders (SpecialUserName); empty: nobody's.</summary>
+    public string SpecialUserName { get; init; } = "";
+
     /// <summary>The club service's address: the setting, else the backend's address (<paramref name="backendUrl"/>) + "/club".</summary>
     public string? ClubService(string? backendUrl) =>
         ClubServiceUrl.Length > 0 ? ClubServiceUrl.TrimEnd('/')
@@ -109,6 +112,7 @@ public sealed class DeploymentSettings
         Narrate = Switch(configuration, nameof(Narrate), false),
         BackendPort = Port(configuration, nameof(BackendPort), Zentrilo.Backend.BackendOptions.DEFAULT_PORT),
         Links = ReadLinks(configuration),
+        SpecialUserName = configuration[nameof(SpecialUserName)]?.Trim() ?? "",
         CameraPicture = configuration[nameof(CameraPicture)]?.Trim() ?? "",
         ApiKey = configuration[nameof(ApiKey)]?.Trim() ?? "",
         ApiSecret = configuration[nameof(ApiSecret)]?.Trim() ?? "",

@@ -76,7 +76,13 @@ public static class DesktopProgram
         var bundles = new DesktopSkinBundleCache(dataFolder, device.Http, backend);
         var building = System.Diagnostics.Stopwatch.GetTimestamp();
         // The screens are built behind the loading screen, which shows on the first frame.
-        var options = arguments.ToLaunchOptions() with { Links = settings.Links, DeepLinks = settings.DeepLinks, ScreensBehindLoading = true };
+        var options = arguments.ToLaunchOptions() with
+        {
+            Links = settings.Links,
+            DeepLinks = settings.DeepLinks,
+            SpecialUserName = settings.SpecialUserName,
+            ScreensBehindLoading = true,
+        };
         var scene = CreateScene(device.Services, options, game, bundles, sounds);
         var built = System.Diagnostics.Stopwatch.GetTimestamp();
         // A link given to a further copy on this data folder arrives here, and reaches the game on its frame loop.

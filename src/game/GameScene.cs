@@ -30,6 +30,9 @@ public sealed record LaunchOptions
 
     /// <summary>The chat app kit's key and the debug test link's password.</summary>
     public Online.DeepLinkSettings DeepLinks { get; init; } = Online.DeepLinkSettings.Default;
+
+    /// <summary>The games-service user whose signing in earns the captain's orders; empty: nobody's does.</summary>
+    public string SpecialUserName { get; init; } = "";
 }
 
 /// <summary>
@@ -52,6 +55,7 @@ public static class GameScene
         Session.LevelProgression.CreateDebug(root);
         Debugging.DebugInfo.Create(root, options);
         var game = root.Add(new Game());
+        game.achievements.specialUserName = options.SpecialUserName;
         root.Add(new Online.EventOutbox());
         root.Add(new SkinAssetBundleLoader());
         if (options.SceneName is { } name && Debugging.TestScenes.Build(scene, name)) return;

@@ -55,7 +55,7 @@ public sealed class RelayHubTests : IDisposable
     }
 
     [Fact]
-    public async Task A_match_takes_eight_and_none_once_its_host_has_closed_it()
+    public async Task A_match_takes_eight_at_a_time_and_none_once_its_host_has_closed_it()
     {
         var peers = new List<RelayPeer>();
         try
@@ -66,6 +66,11 @@ public sealed class RelayHubTests : IDisposable
             Assert.Single(found.Select(match => match.MatchId).Distinct());
             Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8], found[7].PeerIds);
             Assert.True(peers[8].Quiet(peers[8].Matches));
+
+            // A seat given back makes room for a tenth, in the same match.
+            await peers[5].Hub.InvokeAsync("LeaveMatch", Cancel);
+            Assert.Equal("", await peers[9].Find("crew"));
+            Assert.Equal(found[0].MatchId, peers[9].NextMatch().MatchId);
 
             // A match of two that its host closes: a third with the same key starts a search of its own.
             await using var host = await RelayPeer.Connect(backend, "host");
@@ -86,6 +91,27 @@ public sealed class RelayHubTests : IDisposable
         {
             foreach (var peer in peers) await peer.DisposeAsync();
         }
+    }
+
+    [Fact]
+    public async Task A_match_whose_host_left_admits_nobody_more_not_even_a_device_seated_before()
+    {
+        await using var host = await RelayPeer.Connect(backend, "host");
+        await using var guest = await RelayPeer.Connect(backend, "guest");
+        await using var seated = await RelayPeer.Connect(backend, "seated");
+        await using var late = await RelayPeer.Connect(backend, "late");
+        await host.Find("crew");
+        await guest.Find("crew");
+        await seated.Find("crew");
+        var seatedMatch = seated.NextMatch();
+        await JoinAll((host, host.NextMatch()), (guest, guest.NextMatch()));
+
+        await host.Hub.InvokeAsync("LeaveMatch", Cancel);
+        Assert.Equal(1, guest.Disconnected.Take(Cancel));
+        Assert.Empty(await seated.Join(seatedMatch));
+        Assert.Equal("", await late.Find("crew"));
+        Assert.True(late.Quiet(late.Matches));
+        Assert.Equal(1, Matches.WaitingCount);
     }
 
     [Fact]

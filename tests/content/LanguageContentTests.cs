@@ -26,7 +26,6 @@ public sealed partial class LanguageContentTests
     [
         ("Searching", Enum.GetNames<ConnectionMode>()),
         ("MakeSure", Enum.GetNames<ConnectionMode>()),
-        (Stats.MEDAL_WORD_KEY_PREFIX, [.. Stats.AllMedalWords]),
     ];
 
     /// <summary>

@@ -39,7 +39,7 @@ public static class LaunchFigures
             : $"not within {FRAMES} frames";
         var each = string.Join(", ", real.Select(seconds => (seconds * 1000).ToString("0", CultureInfo.InvariantCulture)));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"launch: first frame of a bare window {bareMedian * 1000:0} ms, of the program {realMedian * 1000:0} ms, the title {shown} (medians of {LAUNCHES}; program {each} ms); building the game's scene, every screen at once, before the first frame took {WindowFigures.Median(building) * 1000:0} ms of it"));
+            $"launch: first frame of a bare window {bareMedian * 1000:0} ms, of the program {realMedian * 1000:0} ms, the title {shown} (medians of {LAUNCHES}; program {each} ms); building the loading screen and what the first frame needs took {WindowFigures.Median(building) * 1000:0} ms of it"));
         return
         [
             Figure.Under("launch-first-frame", realMedian / bareMedian, "x-bare-window", FIRST_FRAME_TIMES),

@@ -6,10 +6,11 @@ namespace Zentrilo.Backend;
 
 /// <summary>
 /// Matchmaking and the matches of the relay. Devices that search with the same short code and team key meet: the
-/// second forms a match with the first, and later ones join it, up to <see cref="MOST_PEERS"/>, until its host closes
-/// it. Each participant gets a peer id (from 1, in the order they came) and an access token of its own that admits it,
-/// and only it, to that match's relay. A match ends when its last participant leaves, or after a long idle time, and
-/// nothing of it is kept. Only a hash of a team key is held; neither keys nor tokens are written to the log.
+/// second forms a match with the first, and later ones join it, up to <see cref="MOST_PEERS"/> at a time, until its
+/// host closes it or leaves. Each participant gets a peer id (from 1, in the order they came) and an access token of
+/// its own that admits it, and only it, to that match's relay. A match ends when its last participant leaves, or after
+/// a long idle time, and nothing of it is kept. Only a hash of a team key is held; neither keys nor tokens are
+/// written to the log.
 /// </summary>
 public sealed class RelayMatches(TimeProvider clock, ILogger<RelayMatches> log)
 {
@@ -54,6 +55,7 @@ public sealed class RelayMatches(TimeProvider clock, ILogger<RelayMatches> log)
         public bool Closed;
         public DateTimeOffset LastActive;
         public int HostPeerId => Participants.Min(participant => participant.PeerId);
+        public bool HostHasLeft => Participants.Find(participant => participant.PeerId == HostPeerId) is { Left: true };
     }
 
     readonly object gate = new();
@@ -107,11 +109,11 @@ public sealed class RelayMatches(TimeProvider clock, ILogger<RelayMatches> log)
             SweepIdle();
             StopWaiting(client);
             Leave(client);
-            if (openMatches.TryGetValue(pool, out var open))
+            // Seats given back make room again: a team's lobby counts who is still in it.
+            if (openMatches.TryGetValue(pool, out var open) && open.Participants.Count(other => !other.Left) < MOST_PEERS)
             {
                 Seat(open, client);
-                if (open.Participants.Count >= MOST_PEERS) openMatches.Remove(pool);
-                log.LogInformation("Match {Match}: a device joined, {Count} in it", open.Id, open.Participants.Count);
+                log.LogInformation("Match {Match}: a device joined, {Count} in it", open.Id, open.Participants.Count(other => !other.Left));
                 return "";
             }
             var list = waiting.TryGetValue(pool, out var found) ? found : waiting[pool] = [];
@@ -157,6 +159,12 @@ public sealed class RelayMatches(TimeProvider clock, ILogger<RelayMatches> log)
             if (!clients.TryGetValue(connectionId, out var client) || client.Seat is not { Left: false, Joined: false } seat
                 || seat.Match.Id != matchId || !CryptographicOperations.FixedTimeEquals(seat.TokenHash, Hash(accessToken)))
                 return [];
+            // A match whose host has gone is over: whoever was seated in it but had not come in yet stays out.
+            if (seat.Match.HostHasLeft)
+            {
+                Leave(client);
+                return [];
+            }
             seat.Joined = true;
             seat.Match.LastActive = clock.GetUtcNow();
             var others = seat.Match.Participants.Where(other => other != seat && other.Joined && !other.Left).ToArray();
@@ -174,8 +182,7 @@ public sealed class RelayMatches(TimeProvider clock, ILogger<RelayMatches> log)
             if (!clients.TryGetValue(connectionId, out var client) || client.Seat is not { Joined: true, Left: false } seat
                 || seat.PeerId != seat.Match.HostPeerId)
                 return false;
-            seat.Match.Closed = true;
-            if (openMatches.TryGetValue(seat.Match.Pool, out var open) && open == seat.Match) openMatches.Remove(seat.Match.Pool);
+            CloseToNewcomers(seat.Match);
             log.LogInformation("Match {Match} closed with {Count} in it", seat.Match.Id, seat.Match.Participants.Count(other => !other.Left));
             return true;
         }
@@ -235,10 +242,20 @@ public sealed class RelayMatches(TimeProvider clock, ILogger<RelayMatches> log)
         client.Seat = null;
         seat.Left = true;
         var match = seat.Match;
-        if (seat.Joined)
+        // The host is never chosen again: a match that lost it takes no newcomers, who would wait for it for ever.
+        var host = seat.PeerId == match.HostPeerId;
+        if (host) CloseToNewcomers(match);
+        // The others hear of a host that goes even before it came in, so that nobody waits for it.
+        if (seat.Joined || host)
             foreach (var other in match.Participants)
                 if (other.Joined && !other.Left) other.Client.Outbox.Post(PEER_DISCONNECTED, seat.PeerId);
         if (match.Participants.All(other => other.Left)) End(match, "its last peer left");
+    }
+
+    void CloseToNewcomers(Match match)
+    {
+        match.Closed = true;
+        if (openMatches.TryGetValue(match.Pool, out var open) && open == match) openMatches.Remove(match.Pool);
     }
 
     void End(Match match, string why)

@@ -101,7 +101,7 @@ public sealed class TessaryNetworkManager_GameSparks : TessaryNetworkManagerLLAP
         {
             text.Append("PeerID = ").Append(session.PeerId?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "").Append('\n');
             text.Append("ServerPeerID = ").Append(ServerPeerId()).Append('\n');
-            text.Append("PlayerList: ").Append(string.Join(",", session.ActivePeers)).Append('\n');
+            text.Append("PlayerList: ").Append(TessaryUtilities.ToDebugString(session.ActivePeers)).Append('\n');
         }
         return text.ToString();
     }
@@ -221,6 +221,14 @@ public sealed class TessaryNetworkManager_GameSparks : TessaryNetworkManagerLLAP
     public void OnMatchFound(RTSessionInfo info)
     {
         Verbose("#GS# Match found: " + info);
+        // The relay may have seated this device just before its search was cancelled: it gives the seat back rather
+        // than come into a lobby nobody here asked for, where the others would wait for it.
+        if (!searching)
+        {
+            Verbose("#GS# Not searching any more: leaving the match");
+            if (!isConnected) relay?.LeaveMatch();
+            return;
+        }
         tempRTSessionInfo = info;
         StartNewRTSession(info);
     }

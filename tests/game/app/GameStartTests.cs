@@ -101,6 +101,14 @@ public sealed class GameStartTests
         Assert.True(game.IsUsingTeamPassword());
     }
 
+    /// <summary>The installation's special user reaches the achievements tracker of the scene the program builds.</summary>
+    [Fact]
+    public void The_installations_special_user_name_reaches_the_achievements()
+    {
+        using var device = new SimulatedDevice(9, scene => GameScene.Build(scene, new LaunchOptions { SpecialUserName = "deck" }));
+        Assert.Equal("deck", device.Run(() => Zentrilo.Game.instance.achievements.specialUserName));
+    }
+
     [Theory]
     [InlineData(200, null, true)]
     [InlineData(204, null, true)]

@@ -141,6 +141,7 @@ public sealed class DebugPanelTests
         [
             panel.WinLevel, panel.LoseLevel, panel.Success, panel.Fail, panel.Shake, panel.Flip, panel.Abort,
             panel.SendMyPlayerInfo, panel.TestPause, panel.TestUnpause, panel.TestWormholeEffect, panel.StopWormholeEffect,
+            panel.ReloadSkins, panel.TestAnalytics, panel.TestAchievementComplete, panel.TestAchievementIncrement,
         ];
         foreach (var key in keys) device.Run(key);
         device.Step();
@@ -172,6 +173,30 @@ public sealed class DebugPanelTests
         rig.Step();
         Assert.DoesNotContain("SERVER:", Status());
         Assert.True(OverlayOn());
+    }
+
+    /// <summary>
+    /// In the game's own scene the host's tools are the panel and the whole column; a screenshot mode takes the panel
+    /// out of the picture and leaves only the test key of the column.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void In_the_real_scene_a_screenshot_mode_hides_the_debug_tools_but_the_test_key(int screenshotMode)
+    {
+        string[] switches = screenshotMode > 0 ? [.. GameRigOptions.QUICK_SWITCHES, "screenshotMode=" + screenshotMode] : [.. GameRigOptions.QUICK_SWITCHES];
+        using var rig = new GameRig(players: 2, seed: 7, new GameRigOptions { Screens = true, DebugSwitches = switches }).Connect();
+        rig.Step(2);
+        var host = rig.Host;
+        var (panelShown, keys) = host.Run(() =>
+        {
+            var root = host.Device.Scene.Root;
+            var panel = root.FindDescendant(DebugPanel.OBJECT_NAME)!;
+            Assert.False(panel.IsDestroyed);
+            return (panel.ActiveInHierarchy, root.FindDescendant(DebugGUI.OBJECT_NAME)!.Get<DebugGUI>()!.Shown.ToArray());
+        });
+        Assert.Equal(screenshotMode == 0, panelShown);
+        Assert.Equal(screenshotMode == 0 ? HOST_KEYS : [DebugGUI.TEST], keys);
     }
 
     [Fact]

@@ -64,6 +64,26 @@ public sealed class OnlineManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_device_that_gives_up_as_its_match_forms_stays_out_and_the_other_is_not_left_waiting_for_it()
+    {
+        var matches = relay.Backend.Service<Zentrilo.Backend.RelayMatches>();
+        var first = Add("ropes");
+        RelayBackendFixture.StepUntil(devices, () => matches.WaitingCount == 1, "the first searching");
+        var second = Add("ropes");
+        // Only the second steps: the first has not heard of the match yet when its player gives up.
+        RelayBackendFixture.StepUntil([second], () => matches.MatchCount == 1, "the match formed");
+        first.Run(() => facades[0].Cancel());
+
+        var told = () => second.Run(() => Listener(second).Count("OnConnectionAborted") + Listener(second).Count("OnDisconnected") > 0);
+        RelayBackendFixture.StepUntil(devices, told, "the second told that its match is off");
+        RelayBackendFixture.StepUntil(devices, () => matches.MatchCount == 0, "the match over");
+        Assert.All(devices, device => Assert.False(device.Run(() => facades[devices.IndexOf(device)].IsConnected())));
+        Assert.Equal(0, first.Run(() => Listener(first).Count("OnJoinedLobby")));
+    }
+
+    static EventListener Listener(SimulatedDevice device) => device.Run(() => device.Scene.Root.GetInChildren<EventListener>().Single());
+
+    [Fact]
     public void Explicit_hosting_and_joining_are_refused_and_leave_the_manager_idle()
     {
         var device = Add("solo");

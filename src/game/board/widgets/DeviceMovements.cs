@@ -179,9 +179,12 @@ public sealed class DeviceMovements : Component
         public bool Serves(Session.GameSession other, Session.LevelSession otherLevel) =>
             ReferenceEquals(session, other) && ReferenceEquals(level, otherLevel);
 
+        // Only a level under way hears the device: the level session outlives its levels, and a shake between
+        // them (the intermission, the report) would count as a needless change and, repeated, throw a disaster at a
+        // board that is not there. A movement begun then is reported when it next changes.
         public void OnControlStateChanged(int id, int newState, bool isResetting)
         {
-            if (id > 0) level.OnControlStateChanged(id, newState, isResetting);
+            if (id > 0 && (session.IsInPrepState() || session.IsInPlayingState())) level.OnControlStateChanged(id, newState, isResetting);
         }
     }
 }

@@ -77,7 +77,8 @@ public sealed class DebugGUI : ImmediateGui, IDebugButtons
         var width = Node.Size.X;
         gui.BeginArea(width - BUTTON_WIDTH, COLUMN_TOP, BUTTON_WIDTH, Node.Size.Y - COLUMN_TOP, panel: false);
         if (Key(gui, TEST)) TestLocallyForDebugging();
-        if (tessary?.IsHost() == true)
+        // In screenshot mode only the test key stays in the picture, as it does among the debug-only objects.
+        if (tessary?.IsHost() == true && DebugInfo.instance.screenshotMode <= 0)
         {
             foreach (var (text, act) in HOST_BUTTONS)
                 if (Key(gui, text)) act();

@@ -72,7 +72,7 @@ public sealed partial class DebugPanel
                 Ui.Column(6).Bind(out switchesLeft).Grow(),
                 Ui.Column(6).Bind(out switchesRight).Grow()).Size(0, 4 * SWITCH_ROW_HEIGHT + 3 * 6),
             new Node("EventSlot").Bind(out eventSlot).Size(0, 56),
-            Keys().Size(0, 5 * KEY_HEIGHT + 4 * 8),
+            Keys().Size(0, 6 * KEY_HEIGHT + 5 * 8),
             Ui.Row(12,
                 Readout("NETWORK + SESSION", Ui.Label("", READOUT).Named("Status").Bind(out status)),
                 Readout("SENSORS", Ui.Label("", READOUT).Named("Sensors").With(new DebugTextField()))).Grow());
@@ -105,6 +105,9 @@ public sealed partial class DebugPanel
                 Key(PlayerDebugGUI.BUTTON_TEXT, SendMyPlayerInfo, Palette.Plate)).Size(0, KEY_HEIGHT),
             Ui.Row(12, Key("Pause", TestPause, Palette.Plate), Key("Unpause", TestUnpause, Palette.Plate),
                 Key("Wormhole", TestWormholeEffect, Palette.Violet, light: true), Key("Stop Wormhole", StopWormholeEffect, Palette.Violet, light: true))
+                .Size(0, KEY_HEIGHT),
+            Ui.Row(12, Key("Reload Ships", ReloadSkins, Palette.Plate), Key("Test Analytics", TestAnalytics, Palette.Plate),
+                Key("Captain's Orders", TestAchievementComplete, Palette.Teal), Key("Sector 10 +1", TestAchievementIncrement, Palette.Teal))
                 .Size(0, KEY_HEIGHT),
             Ui.Row(12, Key("Clean Everything", CleanEverything, Palette.Violet, light: true).Grow(2),
                 Key(TEST_LINK, TestDeepLinks, Palette.Amber), Key("Close", Toggle, Palette.Plate)).Size(0, KEY_HEIGHT)).Named("Keys");

@@ -54,6 +54,8 @@ public sealed partial class DebugPanel : Component
     {
         var node = new Node(OBJECT_NAME, parent).Fill();
         node.Add(new DebugPanel());
+        // A debug tool: gone above its builds, and out of the picture in screenshot mode.
+        node.Add(new DebugOnly { maxBuildLevel = MAX_BUILD_LEVEL });
         return node;
     }
 
@@ -140,6 +142,15 @@ public sealed partial class DebugPanel : Component
     public void TestWormholeEffect() => Scene.Find<Presentation.Director>()?.DEBUG_TestWormholeEffect();
 
     public void StopWormholeEffect() => Scene.Find<Presentation.Director>()?.DEBUG_StopWormholeEffect();
+
+    // The application root's own debug operations: the ships read again, the analytics test, two achievement steps.
+    public void ReloadSkins() => Scene.Find<Game>()?.ReloadSkins();
+
+    public void TestAnalytics() => Scene.Find<Game>()?.TestAnalytics();
+
+    public void TestAchievementComplete() => Scene.Find<Game>()?.DEBUG_TestAchievementComplete();
+
+    public void TestAchievementIncrement() => Scene.Find<Game>()?.DEBUG_TestAchievementIncrement();
 
     /// <summary>Resends this device's profile through the local player, when it has one.</summary>
     public void SendMyPlayerInfo() => PlayerDebugGUI.SendLocalPlayerInfo();

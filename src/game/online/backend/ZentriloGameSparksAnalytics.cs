@@ -49,15 +49,19 @@ public sealed class ZentriloGameSparksAnalytics
 
     static bool IsHost => TessaryLLAPI.instance?.IsHost() == true;
 
+    // The game this device started as its host: by the time a teammate's leaving ends it, the lobby may be gone.
+    GameSession? hostedSession;
+
     void OnGameStarted(GameSession session)
     {
+        hostedSession = IsHost ? session : null;
         if (!IsOn || !IsHost) return;
         Send("GameStarted", Common(session));
     }
 
     void OnGameAborted(GameSession session)
     {
-        if (!IsOn || !IsHost) return;
+        if (!IsOn || !(IsHost || ReferenceEquals(session, hostedSession))) return;
         var attributes = Common(session);
         attributes["sector"] = session.levelReached;
         if (session.stats?.teamStats is { } team) AddFigures(attributes, team);

@@ -151,7 +151,7 @@ public sealed partial class Director
     public void OnDisconnected()
     {
         var started = gameSession is { IsDestroyed: false } live && live.HasStarted();
-        if (started) gameSession!.OnGameAborted();
+        if (started) ReportGameAborted();
         overlayAnimator.Stop();
         overlay.Node.SetActive(false);
         Game.instance.SetLanguage(Game.instance.localPlayerInfo.gameSettings.languageCode);
@@ -218,11 +218,19 @@ public sealed partial class Director
         void Answer(string chosen)
         {
             if (chosen != exit) return;
-            suppressDisconnectionAlert = true;
-            tessary?.Cancel();
-            stateMachine.Disconnected();
+            OnAbortGameManually();
         }
         if (!DialogBoxManager.ShowAlertWithButtons(Localized("ConfirmQuitDescription"), [exit, Localized("Cancel")], Answer)) Answer(exit);
+    }
+
+    GameSession? abortReported;
+
+    // Once per game. A leave the player chose reports it before the connection is cancelled, which ends the session.
+    void ReportGameAborted()
+    {
+        if (gameSession is not { IsDestroyed: false } live || !live.HasStarted() || ReferenceEquals(abortReported, live)) return;
+        abortReported = live;
+        live.OnGameAborted();
     }
 
     /// <summary>The Loading state's frame: a deep link skips the loading screen's own exit.</summary>

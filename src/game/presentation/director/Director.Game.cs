@@ -270,9 +270,23 @@ public sealed partial class Director
         Game.instance.SetLanguage(Game.instance.localPlayerInfo.gameSettings.languageCode);
     }
 
+    /// <summary>
+    /// The settings close onto the title. Opened from the report, the phone is still in its team: it leaves it there,
+    /// as by the report's exit, and speaks its own language again.
+    /// </summary>
+    public void OnSettingsClosedToTitle()
+    {
+        if (tessary?.IsConnected() != true) return;
+        if (gameSession is { IsDestroyed: false } live) live.stateMachine.SetTrigger(SessionTriggers.ReturnToLobby);
+        suppressDisconnectionAlert = true;
+        tessary.Cancel();
+        Game.instance.SetLanguage(Game.instance.localPlayerInfo.gameSettings.languageCode);
+    }
+
     void OnAbortGameManually()
     {
         suppressDisconnectionAlert = true;
+        ReportGameAborted();
         tessary?.Cancel();
         stateMachine.Disconnected();
     }

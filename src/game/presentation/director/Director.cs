@@ -116,7 +116,27 @@ public sealed partial class Director : Component, IFadeTrigger
         if (ExternalLinks.IsSet(ReportBugUrl)) SystemPopups.ShowWebPage(ReportBugUrl);
     }
 
-    public void AutoConnectFromDeepLink() => stateMachine.AutoConnectFromDeepLink();
+    /// <summary>
+    /// A link's team password is in; the title connects with it. A phone still in a team leaves that team first, as
+    /// if its player had chosen to: a search started beside it would leave the old game's session running.
+    /// </summary>
+    public void AutoConnectFromDeepLink()
+    {
+        switch (stateMachine.CurrentState)
+        {
+            case DirectorStateMachine.State.WaitingRoom or DirectorStateMachine.State.Intermission or DirectorStateMachine.State.Game
+                when tessary?.IsConnected() == true:
+                OnAbortGameManually();
+                break;
+            case DirectorStateMachine.State.GameOver:
+                OnGameOverExit();
+                break;
+            case DirectorStateMachine.State.Upgrades:
+                stateMachine.Back();
+                break;
+        }
+        stateMachine.AutoConnectFromDeepLink();
+    }
 
     static bool Skipping => DebugInfo.instance is { skipTransitions: true };
 

@@ -116,7 +116,11 @@ public sealed class DirectorStateMachine : Component
         if (In(State.About)) Go(State.Title);
         else if (In(State.Credits, State.HowToPlay, State.MoreGames)) Go(State.About);
         else if (In(State.Upgrades, State.Vortex, State.WaitingRoom, State.GameOver, State.BrennavelClubLogin, State.BrennavelClubHome))
+        {
+            var fromSettings = In(State.Upgrades);
             Go(State.Title);
+            if (fromSettings) director?.OnSettingsClosedToTitle();
+        }
     }
 
     public void Play()

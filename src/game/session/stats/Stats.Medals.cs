@@ -17,8 +17,8 @@ public sealed partial class Stats
         StatType.UnnecessaryChanges,
     ];
 
-    // A leading "-" makes the word a quality ("awarded for multitasking"); the others read "for your ...". The words
-    // travel as they stand and each device shows its own language's word: the text "Medal." + the word.
+    // A leading "-" makes the word a quality ("awarded for multitasking"); the others read "for your ...".
+    // Shown as they stand in every UI language.
     static readonly Dictionary<StatType, string[]> MEDAL_WORDS = new()
     {
         [StatType.DanglingPanelsFixed] = ["-multitasking", "resourcefulness", "ingenuity", "fastidiousness", "attention to detail"],
@@ -51,12 +51,6 @@ public sealed partial class Stats
         }
         return best;
     }
-
-    /// <summary>The prefix of a medal word's text in the UI tables: "Medal.heroism".</summary>
-    public const string MEDAL_WORD_KEY_PREFIX = "Medal.";
-
-    /// <summary>Every medal word, without its leading "-", once each.</summary>
-    public static IEnumerable<string> AllMedalWords => MEDAL_WORDS.Values.SelectMany(words => words).Select(word => word.TrimStart('-')).Distinct();
 
     /// <summary>A medal word for one of <see cref="validMedalStats"/>, drawn on the Unimportant stream.</summary>
     public static string ChooseMedalNameForStat(StatType type) =>

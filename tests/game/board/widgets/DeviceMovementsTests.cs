@@ -113,7 +113,7 @@ public sealed class DeviceMovementsTests
             DeviceMovements.Create(scene.Root);
             var player = new Player { playerIndex = 0, info = { type = type } };
             (player.shakeControlId, player.flipControlId) = player.HasMotionControls ? (4, 5) : (0, 0);
-            var session = new GameSession { player = player };
+            var session = new GameSession { player = player, currentStateName = nameof(PlayingStateBehaviour) };
             GameSession.instance = session;
             var level = new Node("LevelSession", scene.Root).Add<LevelSession>();
             (level.gameSession, level.link, level.controlStates, level.specialEvent) = (session, link, new int[5], storm);

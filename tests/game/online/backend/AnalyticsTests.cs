@@ -111,4 +111,32 @@ public sealed class AnalyticsTests
         rig.StepSeconds(25);
         Assert.Empty(received);
     }
+
+    /// <summary>A game stopped in the middle by either phone is reported once, as aborted, by the phone that hosted it.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_game_stopped_by_the_back_key_is_reported_aborted_once_by_its_host(bool hostStops)
+    {
+        using var rig = new GameRig(2, 24, new GameRigOptions { Screens = true });
+        var received = Serve(rig);
+        foreach (var device in rig.Devices)
+            device.Run(() =>
+            {
+                device.Game.localPlayerInfo.gameSettings.eventCode = "COMET-CON";
+                device.Game.localPlayerInfo.gameSettings.teamName = "Night Owls";
+                device.Game.analytics.EnableGameSparks();
+            });
+        rig.Connect().BeginGame();
+        rig.StepUntil(() => rig.Devices.All(device => device.ScreenState == "Game"), 60, "every phone on the game screen");
+        var host = rig.Host;
+        var stopper = hostStops ? host : rig.Devices.Single(device => device != host);
+        stopper.Device.Key(Key.Escape);
+        rig.Step(3);
+        stopper.Device.Click(stopper.Run(() => stopper.Device.Find<Zentrilo.Presentation.DialogBox>().okButton.CanvasCentre));
+        rig.StepUntil(() => rig.Devices.All(device => device.ScreenState == "Title"), 30, "both phones on the title");
+        rig.StepSeconds(25);
+        Assert.Equal([(host.Name, "GameStarted"), (host.Name, "GameAborted")], received.Select(item => (item.Device, item.EventKey)));
+        Assert.Equal("COMET-CON", received[^1].Attributes["eventCode"]!.GetValue<string>());
+    }
 }

@@ -1,4 +1,5 @@
 using Tessary;
+using Tessary.Bluetooth;
 using Zentrilo.Online;
 using Zentrilo.Presentation;
 
@@ -76,6 +77,32 @@ public sealed class DeepLinkTests
         Assert.Equal(ConnectionMode.Wifi, device.Run(() => TessaryLLAPI.instance!.connectionMode));
         Assert.Equal("abc", device.Run(() => Zentrilo.Game.instance.localPlayerInfo.gameSettings.teamPassword));
         Assert.Equal("Vortex", State(device));
+    }
+
+    /// <summary>A link naming another mode switches to it, gives the switch a second to settle, then connects in it.</summary>
+    [Fact]
+    public void A_link_in_another_mode_switches_to_it_waits_a_second_and_connects_with_its_key()
+    {
+        FakeBluetoothPlugin? plugin = null;
+        var air = new FakeBluetoothAir();
+        using var device = new SimulatedDevice(93, scene =>
+        {
+            plugin = air.Install(scene, "B7:00:00:00:00:01");
+            GameScene.Build(scene, new LaunchOptions());
+        });
+        device.StepUntil(() => State(device) == "Title", 600);
+        device.Step(10);
+        Assert.Equal(ConnectionMode.Wifi, device.Run(() => TessaryLLAPI.instance!.connectionMode));
+
+        device.Run(() => DeepLinkReceiver.instance!.onDeeplink("zentrilo://join?mode=bluetooth&teamPassword=abc"));
+        device.Step(2);
+        Assert.Equal(ConnectionMode.Bluetooth, device.Run(() => TessaryLLAPI.instance!.connectionMode));
+        device.Step(SimulatedDevice.FRAMES_PER_SECOND - 10);
+        Assert.Equal("Title", State(device));
+        Assert.DoesNotContain(AndroidBluetoothManager.OP_SET_PRIVATE_TEAM_KEY, plugin!.Calls);
+        device.StepUntil(() => State(device) == "Vortex", SimulatedDevice.FRAMES_PER_SECOND);
+        Assert.Contains(AndroidBluetoothManager.OP_SET_PRIVATE_TEAM_KEY, plugin.Calls);
+        Assert.IsType<TessaryNetworkManager_BluetoothAndroid>(device.Run(() => TessaryLLAPI.instance!.networkManager));
     }
 
     [Fact]

@@ -25,6 +25,7 @@ class EventListener : TessaryListenerLLAPI
         events.Add("OnStartGame " + string.Join(",", players.Select(player => player.slot)));
     public override void OnAbortGame() => events.Add("OnAbortGame");
     public override void OnDisconnected() => events.Add("OnDisconnected");
+    public override void OnConnectionAborted() => events.Add("OnConnectionAborted");
     public override void OnClientReconnected(int connectionId, int slot) => events.Add($"OnClientReconnected {slot}");
     public override void OnAwaitingReconnection() => events.Add("OnAwaitingReconnection");
     public override void OnFinishedAwaitingReconnection(bool allPlayersBack) =>

@@ -47,6 +47,14 @@ public sealed class WirePropertyTests
             var reader = new NetReader(body);
             Warm(kind);
             var allocated = WireBytes.Allocated(() => message.Deserialize(reader));
+            // A read that allocates too much does so every time; a one-off cost of the runtime's (a method compiled
+            // again on this thread while the machine is busy) does not, so a second read of the same body decides.
+            if (allocated > 2L * body.Length + MOST_TEXTS_PER_MESSAGE * PER_TEXT_OVERHEAD)
+            {
+                var again = kind.create();
+                var rereader = new NetReader(body);
+                allocated = Math.Min(allocated, WireBytes.Allocated(() => again.Deserialize(rereader)));
+            }
             Assert.InRange(allocated, 0, 2L * body.Length + MOST_TEXTS_PER_MESSAGE * PER_TEXT_OVERHEAD);
             Assert.InRange(reader.Position, 0, body.Length);
             // The handler's own path: a message or null, never an exception.

@@ -47,19 +47,11 @@ public sealed class MedalAwardText : Component
     }
 
     /// <summary>
-    /// The localization key of the awarded text, and the medal as shown, without its leading hyphens: a medal word of
-    /// the figures in this device's language, a named medal (from the team's word list) as it came.
+    /// The localization key of the awarded text, and the medal as shown, without its leading hyphens. Medal words are
+    /// shown as they stand in every UI language, as the host chose them.
     /// </summary>
     public static (string Key, string Medal) Wording(string medal) =>
         medal.StartsWith("--", StringComparison.Ordinal) ? ("PosthumouslyAwarded", medal[2..])
-        : medal.StartsWith('-') ? ("PosthumouslyAwardedFor", InThisLanguage(medal[1..]))
-        : ("PosthumouslyAwardedForYour", InThisLanguage(medal));
-
-    static string InThisLanguage(string word)
-    {
-        if (Scene.TryCurrent is null) return word;
-        var key = Stats.MEDAL_WORD_KEY_PREFIX + word;
-        var text = RuntimeLocalization.GetLocalizedString(key);
-        return text == key || text.Length == 0 ? word : text;
-    }
+        : medal.StartsWith('-') ? ("PosthumouslyAwardedFor", medal[1..])
+        : ("PosthumouslyAwardedForYour", medal);
 }

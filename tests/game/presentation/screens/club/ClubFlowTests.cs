@@ -73,5 +73,38 @@ public sealed class ClubFlowTests
         Assert.Contains("lx-b", stored);
         Assert.True(device.Preferences.TryGetInt(PersistentData.KeyPrefix + BrennavelClub.MEMBER_ID_KEY, out var member));
         Assert.Equal(4217, member);
+
+        // The next start: still the member, the club key goes straight home, and the word list is still in play.
+        using var next = GameContent.Device(62, new LaunchOptions { Links = new ExternalLinks { ClubWebsite = "https://club.example.org/" } },
+            preferences: device.Preferences);
+        next.StepUntil(() => State(next) == "Title", 600);
+        next.Run(() => next.Scene.Publish(new ClubServiceAddress(() => SERVICE)));
+        next.Http.Reply(SERVICE + "/lexicons/list/4217", 200, ClubFixtures.Lexicons(4217, "lx-a", "lx-b"));
+        next.Step(SECOND / 2);
+        next.Run(() =>
+        {
+            var game = Zentrilo.Game.instance;
+            Assert.Equal("lx-b", game.localPlayerInfo.gameSettings.customLexiconId);
+            Assert.True(game.localPlayerInfo.gameSettings.IsPlayModeActive(GamePlayMode.CustomLexicon));
+            Assert.NotNull(game.brennavelClub!.LexiconWithId("lx-b"));
+            Assert.True(game.brennavelClub.IsLoggedIn());
+            Assert.True(next.Scene.Find<Director>()!.titleScreen!.lexiconTrialButton.ActiveSelf);
+        });
+        Press(next, "Club");
+        Assert.Equal("BrennavelClubHome", State(next));
+
+        // Logging out leaves the club for the title and takes the member's word list out of play.
+        next.Step(SECOND);
+        Press(next, "LogoutKey", SECOND);
+        Assert.Equal("Title", State(next));
+        next.Run(() =>
+        {
+            var settings = Zentrilo.Game.instance.localPlayerInfo.gameSettings;
+            Assert.False(settings.HasCustomLexicon());
+            Assert.False(settings.IsPlayModeActive(GamePlayMode.CustomLexicon));
+            Assert.False(Zentrilo.Game.instance.brennavelClub!.IsLoggedIn());
+        });
+        Press(next, "Club");
+        Assert.Equal("BrennavelClubLogin", State(next));
     }
 }

@@ -82,6 +82,24 @@ public sealed class WaitingRoomScreenTests
         });
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData("Barquentine")]
+    public void An_active_ship_hangs_its_wallpaper_in_the_waiting_room_and_none_leaves_the_wall_bare(string? ship)
+    {
+        using var bench = InWaitingRoom(game =>
+        {
+            if (ship is not null) game.localPlayerInfo.personalSettings.SetSkinActive(Skin.SkinWithName(ship)!, true);
+        });
+        bench.device.Run(() =>
+        {
+            var wallpaper = bench.Screen<WaitingRoomScreen>().customWallpaper;
+            Assert.Equal(ship is not null, wallpaper.ActiveInHierarchy);
+            if (ship is not null)
+                Assert.Same(Skin.SkinWithName(ship)!.GetSkinImage("Wallpaper"), wallpaper.FindChild("Image")!.Get<Image>()!.Art);
+        });
+    }
+
     [Fact]
     public void An_outdated_game_shows_its_malfunction_only_while_the_key_is_held()
     {

@@ -63,6 +63,111 @@ public sealed class UpgradesFlowTests
         Assert.Equal(catColour.ToHexRgb(), colour.ToHexRgb());
     }
 
+    /// <summary>
+    /// Every choice of the settings screen made by pointer is on disk once the screen closes and is back after a
+    /// restart; the event code is for one run only.
+    /// </summary>
+    [Fact]
+    public void What_is_chosen_on_the_settings_screen_is_back_after_a_restart_except_the_event_code()
+    {
+        var preferences = new MemoryPreferences();
+        using (var first = StartProgram(preferences))
+        {
+            var director = first.Run(() => first.Scene.Find<Director>()!);
+            Click(first, () => director.titleScreen!.Node.FindDescendant("Settings")!);
+            first.Step(SimulatedDevice.FRAMES_PER_SECOND);
+            var screen = first.Run(() => first.Scene.Root.GetInChildren<UpgradesScreen>().First());
+            void Open(string key)
+            {
+                Click(first, () => screen.Node.FindDescendant(key)!);
+                first.Step(SimulatedDevice.FRAMES_PER_SECOND + 15);
+            }
+            void Back()
+            {
+                first.Key(Key.Escape);
+                first.Step(SimulatedDevice.FRAMES_PER_SECOND + 15);
+            }
+            void Switch(Func<Node> row)
+            {
+                var node = first.Run(() =>
+                {
+                    var found = row();
+                    found.GetInParents<Zentrilo.Engine.ScrollView>()?.ScrollTo(found);
+                    return found;
+                });
+                first.Step(2);
+                Click(first, () => node.GetInChildren<Zentrilo.Board.SwitchControl>().FirstOrDefault()?.Node ?? node);
+            }
+
+            Open("SettingsPlayModes");
+            Switch(() => screen.Node.FindDescendant(nameof(GamePlayMode.Tenacious))!);
+            Switch(() => screen.Node.FindDescendant(nameof(GamePlayMode.Acknowledged))!);
+            foreach (var (mode, answer) in (ReadOnlySpan<(GamePlayMode, string)>)[(GamePlayMode.Deterministic, "42"), (GamePlayMode.PrivateTeam, "Qw7z")])
+            {
+                Switch(() => screen.Node.FindDescendant(mode.ToString())!);
+                first.Type(answer);
+                first.Step(first.PendingInputFrames + 1);
+                Click(first, () => first.Scene.Root.FindDescendant("Dialogs")!.FindDescendant("OkButton")!);
+            }
+            Back();
+            Open("SettingsShips");
+            Switch(() => screen.Node.GetInChildren<ShipMenuItem>().Single(item => item.skin?.folderName == "Default").Node);
+            Back();
+            Open("SettingsPersonal");
+            Switch(() => screen.Node.FindDescendant("ShipsCat")!);
+            Switch(() => screen.Node.FindDescendant("FailCam")!);
+            Back();
+            Open("SettingsCodes");
+            foreach (var (field, text) in (ReadOnlySpan<(string, string)>)[("TeamNameField", "Moon Pigs"), ("EventCodeField", "FAIR26")])
+            {
+                Click(first, () => screen.Node.FindDescendant(field)!);
+                first.Type(text);
+                first.Key(Key.Enter);
+                first.Step(first.PendingInputFrames + 2);
+            }
+            Back();
+            Open("SettingsLanguages");
+            Switch(() => screen.Node.GetInChildren<LanguageMenuItem>().Single(item => item.languageCode == "de").Node);
+            Back();
+            Back();
+            first.StepUntil(() => director.ActiveStateName() == "Title", 3 * SimulatedDevice.FRAMES_PER_SECOND);
+            Assert.Equal("FAIR26", first.Run(() => Zentrilo.Game.instance.localPlayerInfo.gameSettings.eventCode));
+            // An event code switches the backend's event reports on, and the title names it.
+            Assert.True(first.Run(() => Zentrilo.Game.instance.analytics.IsOn));
+            Assert.Equal("FAIR26", first.Run(() => director.titleScreen!.eventCodeLabel.ActiveSelf
+                ? director.titleScreen.eventCodeLabel.GetInChildren<Label>().First().Text : null));
+            Assert.False(first.Log.Contains("Qw7z"), "the team password reached the log");
+            first.Run(() =>
+            {
+                var modes = director.titleScreen!.modesLabel;
+                Assert.True(modes.Node.ActiveSelf);
+                Assert.Contains(RuntimeLocalization.GetLocalizedString("Tenacious"), modes.label.Text);
+                Assert.Contains(RuntimeLocalization.GetLocalizedString("Deterministic") + " 42", modes.label.Text);
+            });
+        }
+
+        using var second = StartProgram(preferences);
+        second.Run(() =>
+        {
+            var game = Zentrilo.Game.instance;
+            var profile = game.localPlayerInfo;
+            Assert.Equal(GamePlayMode.Tenacious | GamePlayMode.Acknowledged | GamePlayMode.Deterministic | GamePlayMode.PrivateTeam,
+                profile.gameSettings.playModeFlags);
+            Assert.Equal((42, "Qw7z"), (profile.gameSettings.deterministicNumber, profile.gameSettings.teamPassword));
+            Assert.True(second.Scene.Find<Director>()!.titleScreen!.teamPasswordBox.Node.ActiveSelf);
+            Assert.Equal("de", profile.gameSettings.languageCode);
+            Assert.Equal("de", game.localization.GetLanguage());
+            Assert.Equal("Moon Pigs", profile.gameSettings.teamName);
+            Assert.Null(profile.gameSettings.eventCode);
+            Assert.False(game.analytics.IsOn);
+            Assert.False(second.Scene.Find<Director>()!.titleScreen!.eventCodeLabel.ActiveSelf);
+            Assert.True(profile.personalSettings.shipsCatActive);
+            Assert.True(profile.personalSettings.failCam);
+            Assert.Equal(["Default"], game.upgrades.activeSkins.Select(skin => skin.folderName));
+        });
+        Assert.True(second.Log.Contains("Setting random seed = 42 index 0"));
+    }
+
     static SimulatedDevice StartProgram(MemoryPreferences preferences)
     {
         var device = new SimulatedDevice(62, scene => GameScene.Build(scene, new LaunchOptions()), preferences: preferences);
