@@ -93,6 +93,7 @@ public static class GallerySheets
         new KindSizesSheet(),
         .. SkinSheets(),
         .. LanguageSheets(),
+        .. AchievementLanguageSheets(),
     ];
 
     /// <summary>"lang-en", "lang-es", ...: the game screen in each language, its settings and its title beside it.</summary>
@@ -105,6 +106,11 @@ public static class GallerySheets
                     frames: Zentrilo.Presentation.LanguageSheets.FRAMES),
                 new SceneSheet("title", scene => Zentrilo.Presentation.LanguageSheets.BuildTitle(scene, code),
                     frames: Zentrilo.Presentation.LanguageSheets.FRAMES))));
+
+    /// <summary>"achievements-en", "achievements-de", ...: the settings' achievements page in each language.</summary>
+    static IEnumerable<IGallerySheet> AchievementLanguageSheets() =>
+        Localization.allLanguages.Select(code => new SceneSheet("achievements-" + code,
+            scene => Zentrilo.Presentation.LanguageSheets.BuildAchievements(scene, code), frames: Zentrilo.Presentation.UpgradesSheet.FRAMES));
 
     /// <summary>"skin-default", "skin-barquentine", ...: one sheet per ship whose record the assets hold.</summary>
     static IEnumerable<IGallerySheet> SkinSheets() =>

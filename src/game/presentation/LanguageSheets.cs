@@ -5,8 +5,9 @@ namespace Zentrilo.Presentation;
 
 /// <summary>
 /// One language for the gallery, in halves that the gallery puts side by side: the game screen in play with a
-/// board and instructions generated from the language's built-in word list, the settings and the title, each with
-/// the language switched on the way the game switches it. A language without its files shows English.
+/// board and instructions generated from the language's built-in word list, the settings, the title and the
+/// achievements page, each with the language switched on the way the game switches it. A language without its files
+/// shows English.
 /// </summary>
 public static class LanguageSheets
 {
@@ -46,6 +47,9 @@ public static class LanguageSheets
         SwitchTo(game, code);
         new Node("TitleScreen", game.Scene.Root).Add(new TitleScreen());
     });
+
+    /// <summary>The settings' achievements page in the language, a few achievements under way and some unlocked.</summary>
+    public static void BuildAchievements(Scene scene, string code) => UpgradesSheet.BuildAchievements(scene, game => SwitchTo(game, code));
 
     /// <summary>
     /// A level's screen without its session: the board generated from the language's word list (English when it

@@ -28,7 +28,7 @@ public static class AchievementsSheet
         foreach (var (id, percent) in samples) service.ReportProgress(id, percent, _ => { });
         var root = Ui.Layer("AchievementsSheet").With(new Box { Fill = Palette.Hull, Outline = Palette.Hull, OutlineWidth = 0, Radius = 0, ShadowDepth = 0, Light = 0.06f });
         root.SetParent(scene.Root);
-        var column = Ui.Column(8, Ui.Label("Achievements", Ui.Heading, 44), List(service.Entries()));
+        var column = Ui.Column(8, Ui.Label(RuntimeLocalization.GetLocalizedString("AchievementsTitle"), Ui.Heading, 44), List(service.Entries()));
         column.Get<Stack>()!.Padding(12);
         column.SetParent(root);
         column.Fill();
@@ -86,8 +86,8 @@ public static class AchievementsSheet
     static Node Gauge(AchievementEntry entry)
     {
         var gauge = new Node("Gauge").Place(new Vector2(1, 0.5f), new Vector2(GAUGE_WIDTH + 64, 30), new Vector2(-12, 0));
-        var text = entry.Unlocked ? "done" : $"{(int)MathF.Floor(entry.Percent)}%";
-        Ui.Label(text, Ui.Body with { Size = 18, Bold = true, Align = TextAlign.Right }).SetParent(gauge);
+        var text = entry.Unlocked ? RuntimeLocalization.GetLocalizedString("AchievementDone") : $"{(int)MathF.Floor(entry.Percent)}%";
+        Ui.Label(text, Ui.Body with { Size = 18, Bold = true, Align = TextAlign.Right, Wrap = false, ShrinkToFit = true, MinSize = 12 }).SetParent(gauge);
         gauge.Children[0].Place(new Vector2(0, 0.5f), new Vector2(56, 30));
         var track = new Node("Track", gauge).Place(new Vector2(1, 0.5f), new Vector2(GAUGE_WIDTH, 16));
         track.Add(new Box { Fill = Palette.Well, Outline = Palette.Ink, OutlineWidth = 3, Radius = 8, ShadowDepth = 0, Light = 0 });

@@ -68,10 +68,11 @@ public sealed class LocalGamesService : IGamesService
         OnShowAchievementsEvent.Raise();
     }
 
-    /// <summary>Every registered achievement with this device's progress, for the achievements screen.</summary>
+    /// <summary>Every registered achievement with this device's progress, for the achievements screen, in the UI language.</summary>
     public IReadOnlyList<AchievementEntry> Entries() =>
-        AchievementCatalogue.ALL.Select(entry =>
+        AchievementCatalogue.ALL.Select(registered =>
         {
+            var entry = AchievementTexts.InUiLanguage(registered);
             var percent = PercentOf(entry.Id);
             var unlocked = percent >= 100f;
             return new AchievementEntry(entry.Id, entry.Title,

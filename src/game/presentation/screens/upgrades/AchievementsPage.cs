@@ -5,7 +5,8 @@ namespace Zentrilo.Presentation;
 /// <summary>
 /// The achievements over the settings: a hull panel with every achievement's picture, name, description and how far
 /// it has come, or that it is unlocked, in a list that scrolls by finger or wheel. Its own key closes it, and so does
-/// the back key before anything else.
+/// the back key before anything else. A change of language while it is open writes it again in the new language, at
+/// the same place in the list.
 /// </summary>
 public sealed class AchievementsPage : Component
 {
@@ -17,6 +18,7 @@ public sealed class AchievementsPage : Component
     public Node closeKey = null!;
 
     Tween? fade;
+    Func<IReadOnlyList<AchievementEntry>> source = () => [];
 
     public bool IsOpen => Node.ActiveSelf;
 
@@ -41,7 +43,30 @@ public sealed class AchievementsPage : Component
         return node;
     }
 
-    public void Open(IReadOnlyList<AchievementEntry> entries)
+    protected override void OnCreated() => Listen(LocalizationTables.Current.OnRelocalizeEvent, Relocalize);
+
+    /// <summary>Shows the entries of <paramref name="entries"/>, asked again when the language changes while open.</summary>
+    public void Open(Func<IReadOnlyList<AchievementEntry>> entries)
+    {
+        source = entries;
+        Fill(entries());
+        list.Offset = 0;
+        Node.SetActive(true);
+        Node.Alpha = 0;
+        fade?.Kill();
+        fade = Play(Node.FadeTo(1, FADE_SECONDS));
+        SoundPlayer.Play(ScreenSounds.DialogOpen);
+    }
+
+    void Relocalize()
+    {
+        if (!IsOpen) return;
+        var offset = list.Offset;
+        Fill(source());
+        list.Offset = offset;
+    }
+
+    void Fill(IReadOnlyList<AchievementEntry> entries)
     {
         foreach (var row in list.Content.Children.ToArray()) row.Destroy();
         foreach (var entry in entries) AchievementsSheet.Row(entry, ROW_HEIGHT).SetParent(list.Content);
@@ -49,12 +74,6 @@ public sealed class AchievementsPage : Component
         summary.Text = RuntimeLocalization.GetLocalizedString("AchievementsUnlocked")
             .Replace("{UNLOCKED}", unlocked.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)
             .Replace("{TOTAL}", entries.Count.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
-        list.Offset = 0;
-        Node.SetActive(true);
-        Node.Alpha = 0;
-        fade?.Kill();
-        fade = Play(Node.FadeTo(1, FADE_SECONDS));
-        SoundPlayer.Play(ScreenSounds.DialogOpen);
     }
 
     public void Close()

@@ -38,6 +38,6 @@ public sealed partial class UpgradesScreen : ScreenBase
 
     public void ShowAchievementsPage()
     {
-        if (Node.ActiveInHierarchy) achievementsPage.Open(Scene.Slot<LocalGamesService>().Entries());
+        if (Node.ActiveInHierarchy) achievementsPage.Open(Scene.Slot<LocalGamesService>().Entries);
     }
 }

@@ -40,7 +40,10 @@ public static class UpgradesSheet
         game.localPlayerInfo.gameSettings.teamName = "The Spanner Squad";
     });
 
-    public static void BuildAchievements(Scene scene) => Start(scene, (screen, game) =>
+    public static void BuildAchievements(Scene scene) => BuildAchievements(scene, profile: null);
+
+    /// <summary>The achievements page after a few reports, with <paramref name="profile"/> applied to the game before the screen is built.</summary>
+    public static void BuildAchievements(Scene scene, Action<Game>? profile) => Start(scene, (screen, game) =>
     {
         var service = game.Scene.Slot<LocalGamesService>();
         service.Activate();
@@ -56,7 +59,7 @@ public static class UpgradesSheet
             foreach (var (id, percent) in samples) service.ReportProgress(id, percent, _ => { });
         });
         screen.Delay(0.3f, screen.menu.ShowAchievements);
-    });
+    }, profile);
 
     static void Start(Scene scene, Action<UpgradesScreen, Game> then, Action<Game>? profile = null) => LobbySheetStage.Start(scene, game =>
     {
