@@ -201,7 +201,8 @@ public sealed partial class SkinBundleArchive
             var root = document.RootElement;
             if (root.ValueKind == JsonValueKind.Object
                 && root.TryGetProperty("folderName", out var folder) && folder.ValueKind == JsonValueKind.String
-                && root.TryGetProperty("version", out var number) && number.TryGetInt32(out version))
+                && root.TryGetProperty("version", out var number) && number.ValueKind == JsonValueKind.Number
+                && number.TryGetInt32(out version))
             {
                 folderName = folder.GetString() ?? "";
                 if (folderName.Length > 0) return true;

@@ -50,10 +50,10 @@ public static class SkinRecordReader
             "panelTextColour" => ReadColour(value, ref skin.panelTextColour),
             "numbersTextColour" => ReadColour(value, ref skin.numbersTextColour),
             "instructionTextColour" => ReadColour(value, ref skin.instructionTextColour),
-            "screwOffset" => value.TryGetInt32(out skin.screwOffset),
+            "screwOffset" => WholeNumber(value, ref skin.screwOffset),
             "threatBlendModeAdditive" => Flag(value, ref skin.threatBlendModeAdditive),
             "colourizeTimer" => Flag(value, ref skin.colourizeTimer),
-            "timerStepSize" => value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out skin.timerStepSize),
+            "timerStepSize" => Number(value, ref skin.timerStepSize),
             "useFontWithGlow" => Flag(value, ref skin.useFontWithGlow),
             "useDarkFlakes" => Flag(value, ref skin.useDarkFlakes),
             "font" => Text(value, ref skin.font),
@@ -63,7 +63,7 @@ public static class SkinRecordReader
             "sectorNumberFont" => Text(value, ref skin.sectorNumberFont),
             "allCaps" => Flag(value, ref skin.allCaps),
             "panelPadding" => Padding(value, ref skin.panelPadding),
-            "version" => value.TryGetInt32(out skin.version),
+            "version" => WholeNumber(value, ref skin.version),
             "assetBundleUrl" => Text(value, ref skin.assetBundleUrl),
             "isFree" => Flag(value, ref skin.isFree),
             "isSpecial" => Flag(value, ref skin.isSpecial),
@@ -77,6 +77,21 @@ public static class SkinRecordReader
     {
         if (value.ValueKind != JsonValueKind.String) return false;
         field = value.GetString() ?? "";
+        return true;
+    }
+
+    // A number of the wrong kind (text, a fraction, beyond the type's range) leaves the field as it was.
+    static bool WholeNumber(JsonElement value, ref int field)
+    {
+        if (value.ValueKind != JsonValueKind.Number || !value.TryGetInt32(out var read)) return false;
+        field = read;
+        return true;
+    }
+
+    static bool Number(JsonElement value, ref float field)
+    {
+        if (value.ValueKind != JsonValueKind.Number || !value.TryGetSingle(out var read) || !float.IsFinite(read)) return false;
+        field = read;
         return true;
     }
 
@@ -101,7 +116,11 @@ public static class SkinRecordReader
     {
         read = default;
         if (value.ValueKind != JsonValueKind.Object) return false;
-        float Side(string name) => value.TryGetProperty(name, out var side) && side.ValueKind == JsonValueKind.Number ? side.GetSingle() : 0;
+        float Side(string name)
+        {
+            var read = 0f;
+            return value.TryGetProperty(name, out var side) && Number(side, ref read) ? read : 0;
+        }
         read = new SkinPadding(Side("left"), Side("right"), Side("top"), Side("bottom"));
         return true;
     }

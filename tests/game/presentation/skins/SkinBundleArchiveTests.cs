@@ -30,6 +30,7 @@ public sealed class SkinBundleArchiveTests
         ["one image as both kinds"] = (() => Zip(("bundle.json", MANIFEST), ("Images/hull.svg", IMAGE), ("Images/hull.png", Png())), "twice"),
         ["no manifest"] = (() => Zip(("Images/hull.svg", IMAGE)), "bundle.json"),
         ["a manifest without a version"] = (() => Zip(("bundle.json", """{"folderName": "Tiny"}"""u8.ToArray())), "version"),
+        ["a manifest whose version is text"] = (() => Zip(("bundle.json", """{"folderName": "Tiny", "version": "3"}"""u8.ToArray())), "version"),
         ["a manifest of text"] = (() => Zip(("bundle.json", "folder Tiny"u8.ToArray())), "JSON"),
         ["another skin's bundle"] = (() => Good(folder: "Other"), "Other"),
         ["another version"] = (() => Good(version: 2), "version 2"),

@@ -34,6 +34,25 @@ public sealed class SkinTests
         Assert.Contains(device.Log.Lines, line => line.Line == "Found " + device.Run(() => Skin.AllSkins.Count) + " skins");
     }
 
+    /// <summary>A downloaded record's numbers of the wrong kind are logged and skipped, never thrown, and keep the defaults.</summary>
+    [Theory]
+    [InlineData("\"screwOffset\": \"\\u0000\"")]
+    [InlineData("\"screwOffset\": 2.5")]
+    [InlineData("\"version\": 99999999999")]
+    [InlineData("\"timerStepSize\": \"fast\"")]
+    [InlineData("\"timerStepSize\": 1e999")]
+    [InlineData("\"panelPadding\": { \"left\": \"x\", \"top\": 1e999 }")]
+    [InlineData("\"imageSlices\": { \"panel\": { \"left\": [] } }")]
+    public void ANumberOfTheWrongKindInARecordIsSkipped(string field)
+    {
+        using var device = new SimulatedDevice(1);
+        var skin = device.Run(() => SkinRecordReader.Read("{ \"title\": \"Odd\", " + field + " }", "odd"));
+        Assert.NotNull(skin);
+        var defaults = new Skin();
+        Assert.Equal(("Odd", defaults.screwOffset, defaults.version, defaults.timerStepSize), (skin.title, skin.screwOffset, skin.version, skin.timerStepSize));
+        Assert.True(float.IsFinite(skin.panelPadding.left) && float.IsFinite(skin.panelPadding.top));
+    }
+
     /// <summary>
     /// Every ship draws every control and scene picture the default one has, from its own folder or its bundle's
     /// sources, and its record names a title, an author and type for every slot.
