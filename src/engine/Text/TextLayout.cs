@@ -53,6 +53,9 @@ public sealed partial class TextLayout
     /// <summary>The text is wider or taller than the box, even at <see cref="TextStyle.MinSize"/> when shrinking.</summary>
     public bool Overflows { get; }
 
+    /// <summary>A word was split across lines because it was wider than the box, even at the size chosen.</summary>
+    public bool BreaksWord { get; }
+
     public IReadOnlyList<TextLine> Lines => lines;
     public IReadOnlyList<CharacterBox> Characters => characters;
 

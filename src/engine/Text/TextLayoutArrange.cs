@@ -25,6 +25,7 @@ public sealed partial class TextLayout
         this.shaped = shaped;
         FontSize = fit.Size;
         Overflows = !fit.InBox;
+        BreaksWord = fit.BrokeWord;
         var length = shaped.Text.Length;
         charLeft = new float[length];
         charRight = new float[length];

@@ -47,6 +47,10 @@ public sealed class LocalizationTables
         if (shown.Count > 0 && Scene.TryCurrent?.Root is { } root)
             foreach (var label in root.GetInChildren<Label>(includeInactive: true).ToArray())
                 if (shown.TryGetValue(label.Text, out var key)) label.Text = Translate(key);
+        // A text field's hint for an empty field is handed out the same way.
+        if (shown.Count > 0 && Scene.TryCurrent?.Root is { } fields)
+            foreach (var field in fields.GetInChildren<TextField>(includeInactive: true).ToArray())
+                if (shown.TryGetValue(field.Placeholder, out var key)) field.Placeholder = Translate(key);
         RelocalizeAll();
     }
 

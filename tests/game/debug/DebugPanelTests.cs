@@ -214,6 +214,23 @@ public sealed class DebugPanelTests
         Assert.Equal([DebugGUI.TEST, .. HOST_KEYS[1..]], column.Shown);
     }
 
+    /// <summary>With screens, "Test" on the title goes through the vortex and the waiting room: the title gives way, and a lost level shows the report.</summary>
+    [Fact]
+    public void Test_on_the_title_plays_through_the_real_screens_to_the_report()
+    {
+        using var rig = new GameRig(players: 1, seed: 4, new GameRigOptions { Screens = true, DebugSwitches = ["useDebugLevelProgression"] });
+        var phone = rig[0];
+        rig.StepUntil(() => phone.ScreenState == "Title", seconds: 10);
+        var column = phone.Run(() => DebugGUI.Create(phone.Device.Scene.Root).Get<DebugGUI>()!);
+        rig.Step();
+        phone.Run(column.TestLocallyForDebugging);
+        rig.StepUntil(() => phone.ScreenState == "Game", seconds: 40, "the test game on the game screen");
+        Assert.False(phone.Run(() => phone.Screens!.titleScreen!.Node.ActiveInHierarchy));
+        rig.StepUntil(() => phone.LevelSession is { startedPlaying: true }, seconds: 20);
+        phone.Run(() => DebugShortcuts.LoseLevel());
+        rig.StepUntil(() => phone.ScreenState == "GameOver", seconds: 30, "the report after the lost level");
+    }
+
     /// <summary>
     /// The host's level keys pressed in the intermission, where the session would drop the level's end, do nothing:
     /// the level plays and its end pressed in play still counts, on both phones.

@@ -21,8 +21,8 @@ public sealed class DebugGUI : ImmediateGui, IDebugButtons
     /// <summary>Seconds from asking for the one-device game to starting it, at the soonest.</summary>
     public const float START_DELAY = 0.1f;
 
-    /// <summary>Seconds the start waits for this device's lobby and session before it gives up.</summary>
-    public const float START_TIMEOUT = 5f;
+    /// <summary>Seconds the start waits for this device's lobby and session (with screens, the fall through the vortex too) before it gives up.</summary>
+    public const float START_TIMEOUT = 15f;
 
     public const string TEST = "Test";
 
@@ -97,9 +97,17 @@ public sealed class DebugGUI : ImmediateGui, IDebugButtons
     {
         DebugInfo.instance.skipBeamUp = true;
         tessary ??= TessaryLLAPI.instance;
-        tessary?.StartLocalGameForDebugging();
+        // With screens on the title, the game goes the way a player's does, through the vortex into the waiting room,
+        // so that the title gives way and the report follows the game; the director starts the one-device game.
+        director = Scene.Find<Presentation.Director>() is { } found && found.ActiveStateName() == TITLE_STATE ? found : null;
+        if (director is not null) director.DEBUG_StartTestGame();
+        else tessary?.StartLocalGameForDebugging();
         StartRoutine(StartWhenSeated());
     }
+
+    const string TITLE_STATE = "Title", WAITING_ROOM_STATE = "WaitingRoom";
+
+    Presentation.Director? director;
 
     // Hosting takes a few frames: a start that came before the session object and the seated player would be
     // dropped by the listener, so the start waits for both.
@@ -123,7 +131,8 @@ public sealed class DebugGUI : ImmediateGui, IDebugButtons
     bool IsSeated() =>
         tessary is { } facade && facade.LocalPlayer() is { deviceName.Length: > 0 } local && facade.Players().Contains(local)
         && (facade.listener is not ZentriloNetworkListener listener || listener.gameSession is { IsDestroyed: false })
-        && GameSession.instance is not null;
+        && GameSession.instance is not null
+        && (director is null || director.ActiveStateName() == WAITING_ROOM_STATE);
 
     /// <summary>Tells the game's listener that the game starts, with the facade's players, as the library itself does.</summary>
     public void TriggerStartGame()

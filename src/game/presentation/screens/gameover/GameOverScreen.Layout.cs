@@ -167,10 +167,10 @@ public sealed partial class GameOverScreen
         row.Get<Stack>()!.Cross = CrossAlign.Centre;
         row.Fill(left: 20, right: 20, top: 30, bottom: 30).SetParent(bar);
         Ui.Button(Text("GameOverUpgradesKey"), screen.OpenUpgrades, Palette.Violet).Named("UpgradesKey").Bind(out screen.settingsButton)
-            .Size(120, 88).SetParent(row);
-        Ui.Button(Text("PlayAgain"), screen.PlayAgain, Palette.Teal).Named("PlayAgainKey").Size(190, 88).SetParent(row);
+            .Size(136, 88).SetParent(row);
+        Ui.Button(Text("PlayAgain"), screen.PlayAgain, Palette.Teal).Named("PlayAgainKey").Size(176, 88).SetParent(row);
         // The key hides while a picture is taken; its slot keeps the other keys where they are.
-        var shareSlot = new Node("ShareSlot").Size(120, 88);
+        var shareSlot = new Node("ShareSlot").Size(130, 88);
         shareSlot.SetParent(row);
         Ui.Button(Text("Share"), screen.ShareScreenshot, Palette.Amber).Named("ShareKey").Bind(out screen.shareButton)
             .Fill().SetParent(shareSlot);

@@ -15,6 +15,10 @@ public interface IOnTeamPasswordChanged
 /// </summary>
 public sealed class TeamPasswordBox : Component
 {
+    const float FIELD_WIDTH = 230;
+    const float FIELD_RIGHT = 14;
+    const float CAPTION_GAP = 8;
+
     public TextField inputField = null!;
     bool filling;
 
@@ -22,10 +26,12 @@ public sealed class TeamPasswordBox : Component
     {
         var node = new Node("TeamPasswordBox");
         node.Add(new Box { Fill = Palette.Plate, Outline = Palette.Ink, OutlineWidth = 4, Radius = 18, ShadowDepth = 6, Light = 0.18f });
-        new Node("Caption", node).Place(new Vector2(0, 0.5f), new Vector2(170, 56), new Vector2(16, 3))
+        // The caption takes what the field leaves, so a narrower plate (the waiting room's) shrinks the caption
+        // instead of running it under the field.
+        new Node("Caption", node).Fill(left: 16, bottom: 10, right: FIELD_RIGHT + FIELD_WIDTH + CAPTION_GAP, top: 4)
             .Add(new Label(RuntimeLocalization.GetLocalizedString("TeamPassword"),
                 Ui.Body with { Size = 22, Bold = true, Align = TextAlign.Left, ShrinkToFit = true, MinSize = 14 }));
-        var field = new Node("Field", node).Place(new Vector2(1, 0.5f), new Vector2(230, 56), new Vector2(-14, 3));
+        var field = new Node("Field", node).Place(new Vector2(1, 0.5f), new Vector2(FIELD_WIDTH, 56), new Vector2(-FIELD_RIGHT, 3));
         field.Add(new TextField
         {
             Placeholder = RuntimeLocalization.GetLocalizedString("TeamPasswordPlaceholder"),

@@ -35,6 +35,8 @@ public sealed class ShipMenuItem : Component, IOnControlStateChanged
         activeToggle ??= Node.GetInChildren<SwitchControl>(includeInactive: true).First();
         title ??= Node.FindDescendant("Title")!.Get<Label>()!;
         description ??= Node.FindDescendant("Description")!.Get<Label>()!;
+        // The maker's line is made of parts, so it is written again when the language changes.
+        Listen(LocalizationTables.Current.OnRelocalizeEvent, ShowMaker);
     }
 
     protected override void OnEnabled()
@@ -46,7 +48,7 @@ public sealed class ShipMenuItem : Component, IOnControlStateChanged
     {
         skin = shown;
         title.Text = shown.title;
-        description.Text = RuntimeLocalization.GetLocalizedString("by") + " " + shown.author;
+        ShowMaker();
         refreshing = true;
         try
         {
@@ -59,6 +61,11 @@ public sealed class ShipMenuItem : Component, IOnControlStateChanged
         }
         shipIcon.Art = shown.GetSkinImage(SHIP_ICON_IMAGE) ?? Skin.DefaultSkin()?.GetSkinImage(SHIP_ICON_IMAGE);
         Refresh();
+    }
+
+    void ShowMaker()
+    {
+        if (skin is { } shown) description.Text = RuntimeLocalization.GetLocalizedString("by") + " " + shown.author;
     }
 
     public void Refresh()
