@@ -26,6 +26,9 @@ public sealed class Scene
     public float DeltaTime { get; private set; }
     public long FrameCount { get; private set; }
 
+    /// <summary>Whether a renderer has drawn this scene at least once; a simulated device's scene may never be.</summary>
+    public bool EverDrawn { get; internal set; }
+
     /// <summary>Where a frame's exceptions go. The harness turns them into test failures.</summary>
     public Action<Exception, string>? ExceptionHandler { get; set; }
 

@@ -27,11 +27,39 @@ public abstract class ImmediateGui : Graphic, IPointerTarget, IPointerDownHandle
     /// <summary>Describes this frame's GUI.</summary>
     protected abstract void OnGui(Gui gui);
 
-    protected override void Update()
+    /// <summary>
+    /// Whether <see cref="OnGui"/> does nothing but describe, every effect of it coming from what its buttons and fields
+    /// report. Such a GUI in a scene that is never drawn is described only on frames that bring it input, and when a
+    /// pointer looks for it or it is drawn after all: a device nobody looks at spends nothing on an overlay for the eye.
+    /// </summary>
+    protected virtual bool OnlyDescribes => false;
+
+    /// <summary>The description was skipped since the last one, so the items are not this frame's.</summary>
+    bool stale;
+
+    bool HasInput => pressAt is not null || releaseAt is not null || wheel != 0 || typed.Length > 0 || submitted || backspace
+        || focusedField >= 0;
+
+    void Describe()
     {
+        stale = false;
         items.Clear();
         var gui = new Gui(this, items, Node.Size);
         OnGui(gui);
+    }
+
+    /// <summary>Describes the GUI now if the last frames skipped it (see <see cref="OnlyDescribes"/>), for whoever reads what it shows.</summary>
+    protected void DescribeIfStale()
+    {
+        if (!stale || !IsActiveAndEnabled) return;
+        using var entered = Scene.Enter();
+        Describe();
+    }
+
+    protected override void Update()
+    {
+        if (OnlyDescribes && !Scene.EverDrawn && !HasInput) stale = true;
+        else Describe();
         // A click spans frames: the press waits for its release, and both go once a button has seen them.
         if (releaseAt is not null) pressAt = null;
         releaseAt = null;
@@ -42,7 +70,11 @@ public abstract class ImmediateGui : Graphic, IPointerTarget, IPointerDownHandle
 
     internal bool Hits(Vector2 point) => items.Any(item => item.Interactive && item.Rect.Contains(point.X, point.Y));
 
-    public bool HitTest(Vector2 localPoint) => Hits(localPoint);
+    public bool HitTest(Vector2 localPoint)
+    {
+        DescribeIfStale();
+        return Hits(localPoint);
+    }
 
     public void OnPointerDown(PointerEvent pointer) => pressAt = pointer.LocalIn(Node);
 
@@ -77,6 +109,7 @@ public abstract class ImmediateGui : Graphic, IPointerTarget, IPointerDownHandle
 
     public override void Draw(DrawContext context, Vector2 size)
     {
+        DescribeIfStale();
         var canvas = context.Canvas;
         foreach (var item in items)
         {

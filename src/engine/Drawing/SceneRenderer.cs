@@ -29,6 +29,7 @@ public sealed partial class SceneRenderer : IDisposable
     public void Render(Scene scene, SKCanvas canvas, Letterbox box, GRContext? gpu = null)
     {
         using var entered = scene.Enter();
+        scene.EverDrawn = true;
         // From the second frame: the first shows the loading screen at once, and the warming hides behind it.
         if (gpu is not null && !warmed && framesDrawn++ >= 1) WarmEffects(scene, canvas, gpu);
         if (gpu is not null && scene.Find<WarmUps>() is { HasPending: true } warmUps) RunWarmUps(scene, warmUps, canvas, gpu);

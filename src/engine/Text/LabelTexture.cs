@@ -20,7 +20,9 @@ internal static class LabelTexture
         // Room for accents above the ascent, descenders below the descent and the spread of bold glyphs,
         // measured on the tallest line so that a large tagged span has its share.
         var tallest = layout.FontSize;
-        foreach (var line in layout.Lines) tallest = MathF.Max(tallest, line.Height / 1.2f);
+        // By index: a frame that draws a label allocates no enumerator for its lines.
+        var lines = layout.Lines;
+        for (var index = 0; index < lines.Count; index++) tallest = MathF.Max(tallest, lines[index].Height / 1.2f);
         var margin = tallest * 0.4f + 2f / scale;
         var area = SKRect.Inflate(layout.Bounds, margin, margin);
         var width = (int)MathF.Ceiling(area.Width * scale);

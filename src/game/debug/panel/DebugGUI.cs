@@ -39,7 +39,14 @@ public sealed class DebugGUI : ImmediateGui, IDebugButtons
     public TessaryLLAPI? tessary;
 
     /// <summary>The texts of the keys drawn in the last frame, top to bottom.</summary>
-    public IReadOnlyList<string> Shown => shown;
+    public IReadOnlyList<string> Shown
+    {
+        get
+        {
+            DescribeIfStale();
+            return shown;
+        }
+    }
 
     readonly List<string> shown = [];
 
@@ -64,6 +71,8 @@ public sealed class DebugGUI : ImmediateGui, IDebugButtons
             Text = style.Text with { Size = 22, Bold = true },
         };
     }
+
+    protected override bool OnlyDescribes => true;
 
     protected override void Start()
     {

@@ -34,6 +34,8 @@ public sealed partial class TessaryDebugGUILLAPI : ImmediateGui
         networkManager = Node.Get<TessaryNetworkManagerBase>();
     }
 
+    protected override bool OnlyDescribes => true;
+
     protected override void Update()
     {
         // Drawn over everything else: the object stays the last one of its parent.
