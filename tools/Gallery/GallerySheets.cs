@@ -55,18 +55,9 @@ public static class GallerySheets
             frames: Zentrilo.Presentation.IntermissionSheet.TYPING_FRAMES),
         new SceneSheet("intermission-pause", Zentrilo.Presentation.IntermissionSheet.BuildPause,
             frames: Zentrilo.Presentation.IntermissionSheet.PAUSE_FRAMES),
-        // The report of a game that simulated players really lost.
-        new SceneSheet("game-over", scene =>
-        {
-            using var rig = new GameRig(4, seed: 11).Connect().BeginGame().PlayToGameOver();
-            Zentrilo.Presentation.GameOverSheet.Build(scene, rig.Host.Run(() => rig.Host.Session!.stats!.teamStats));
-        }, frames: Zentrilo.Presentation.GameOverSheet.FRAMES, width: 1280, height: 1024),
-        // A full crew of eight: the crew's row on the report must stay inside the canvas.
-        new SceneSheet("game-over-8", scene =>
-        {
-            using var rig = new GameRig(8, seed: 12).Connect().BeginGame().PlayToGameOver();
-            Zentrilo.Presentation.GameOverSheet.Build(scene, rig.Host.Run(() => rig.Host.Session!.stats!.teamStats));
-        }, frames: Zentrilo.Presentation.GameOverSheet.FRAMES, width: 1280, height: 1024),
+        // The report of a game that simulated players really lost; with a full crew of eight, whose row must stay on the paper.
+        GameOverSheet("game-over", players: 4, seed: 11),
+        GameOverSheet("game-over-8", players: 8, seed: 12),
         new SceneSheet("transitions", Zentrilo.Presentation.DirectorSheet.BuildTransitions, width: 1280, height: 1024),
         new SceneSheet("dialogs", Zentrilo.Presentation.DirectorSheet.BuildDialogs, frames: Zentrilo.Presentation.TitleSheet.FRAMES,
             width: 1280, height: 512),
@@ -106,6 +97,12 @@ public static class GallerySheets
                     frames: Zentrilo.Presentation.LanguageSheets.FRAMES),
                 new SceneSheet("title", scene => Zentrilo.Presentation.LanguageSheets.BuildTitle(scene, code),
                     frames: Zentrilo.Presentation.LanguageSheets.FRAMES))));
+
+    static SceneSheet GameOverSheet(string name, int players, int seed) => new(name, scene =>
+    {
+        using var rig = new GameRig(players, seed).Connect().BeginGame().PlayToGameOver();
+        Zentrilo.Presentation.GameOverSheet.Build(scene, rig.Host.Run(() => rig.Host.Session!.stats!.teamStats));
+    }, frames: Zentrilo.Presentation.GameOverSheet.FRAMES, width: 1280, height: 1024);
 
     /// <summary>"achievements-en", "achievements-de", ...: the settings' achievements page in each language.</summary>
     static IEnumerable<IGallerySheet> AchievementLanguageSheets() =>
