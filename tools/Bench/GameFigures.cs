@@ -17,6 +17,9 @@ public static class GameFigures
     /// <summary>Right moves timed for the success figure; the slowest counts.</summary>
     const int MOVES = 5;
 
+    /// <summary>New games the success figure may start when a still crew loses one before its moves are done.</summary>
+    const int MOST_GAMES = 5;
+
     /// <summary>Simulated seconds of play timed for the speed figure.</summary>
     const float PLAY_SECONDS = 30;
 
@@ -50,25 +53,43 @@ public static class GameFigures
     /// </summary>
     public static Figure SuccessShown(BenchSize size)
     {
-        using var rig = InPlay(seed: 61, giveUpAfterLevel: int.MaxValue);
-        rig.Crew.Enabled = false;
-        var slowest = 0;
-        for (var move = 0; move < MOVES; move++)
+        var seed = 61;
+        var rig = InPlay(seed, giveUpAfterLevel: int.MaxValue);
+        try
         {
-            // Every earlier flash has faded, so the next green one is this move's.
-            rig.StepUntil(() => rig.Devices.All(device => FlashAlpha(device) == 0), 5, "every flash faded");
-            rig.StepUntil(() => OpenOrder(rig) is not null, 30, "an order to carry out");
-            var (owner, control, target) = OpenOrder(rig)!.Value;
-            owner.Run(() => owner.LevelSession!.OnControlStateChanged(control, target, false));
-            var frames = 0;
-            while (!rig.Devices.All(ShowsSuccess))
+            rig.Crew.Enabled = false;
+            var slowest = 0;
+            for (var move = 0; move < MOVES; move++)
             {
-                if (++frames > GameRig.SECOND) throw new InvalidOperationException($"move {move}: no success shown within a second:\n{rig.Describe()}");
-                rig.Step();
+                // Every earlier flash has faded, so the next green one is this move's.
+                rig.StepUntil(() => rig.Devices.All(device => FlashAlpha(device) == 0), 5, "every flash faded");
+                rig.StepUntil(() => OpenOrder(rig) is not null || rig.Devices.Any(device => device.ScreenState == "GameOver"), 30, "an order to carry out");
+                if (OpenOrder(rig) is not var (owner, control, target))
+                {
+                    // The still crew lost the sector on orders it does not carry out (a shake, an acknowledgement):
+                    // the moves go on in a new game.
+                    if (seed == 61 + MOST_GAMES) throw new InvalidOperationException($"{MOST_GAMES + 1} games lost before {MOVES} moves");
+                    rig.Dispose();
+                    rig = InPlay(++seed, giveUpAfterLevel: int.MaxValue);
+                    rig.Crew.Enabled = false;
+                    move--;
+                    continue;
+                }
+                owner.Run(() => owner.LevelSession!.OnControlStateChanged(control, target, false));
+                var frames = 0;
+                while (!rig.Devices.All(ShowsSuccess))
+                {
+                    if (++frames > GameRig.SECOND) throw new InvalidOperationException($"move {move}: no success shown within a second:\n{rig.Describe()}");
+                    rig.Step();
+                }
+                slowest = Math.Max(slowest, frames);
             }
-            slowest = Math.Max(slowest, frames);
+            return Figure.Under("success-shown-frames", slowest, "frames", 5);
         }
-        return Figure.Under("success-shown-frames", slowest, "frames", 5);
+        finally
+        {
+            rig.Dispose();
+        }
     }
 
     /// <summary>Simulated seconds per wall-clock second of four phones with their screens, nothing drawn, in play.</summary>
