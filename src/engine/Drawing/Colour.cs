@@ -12,6 +12,27 @@ public readonly record struct Colour(float R, float G, float B, float A = 1f)
 
     public Colour WithAlpha(float alpha) => this with { A = alpha };
 
+    /// <summary>From hue, saturation and value, each 0..1; the hue wraps round, so 1 is red again.</summary>
+    public static Colour FromHsv(float hue, float saturation, float value, float alpha = 1f)
+    {
+        hue = (hue % 1 + 1) % 1 * 6;
+        var sector = (int)MathF.Floor(hue) % 6;
+        var fraction = hue - MathF.Floor(hue);
+        var p = value * (1 - saturation);
+        var q = value * (1 - saturation * fraction);
+        var t = value * (1 - saturation * (1 - fraction));
+        var (r, g, b) = sector switch
+        {
+            0 => (value, t, p),
+            1 => (q, value, p),
+            2 => (p, value, t),
+            3 => (p, q, value),
+            4 => (t, p, value),
+            _ => (value, p, q),
+        };
+        return new Colour(r, g, b, alpha);
+    }
+
     public static Colour Lerp(Colour from, Colour to, float t) => new(
         from.R + (to.R - from.R) * t, from.G + (to.G - from.G) * t,
         from.B + (to.B - from.B) * t, from.A + (to.A - from.A) * t);

@@ -24,24 +24,5 @@ public static class ExampleRandom
     public static int Range(int min, int max) => Random.Next(min, max + 1);
 
     /// <summary>A colour of random hue at full saturation and value.</summary>
-    public static Colour Hue() => FromHsv((float)Random.NextDouble(), 1, 1);
-
-    /// <summary>Hue, saturation and value from 0 to 1.</summary>
-    public static Colour FromHsv(float hue, float saturation, float value)
-    {
-        var sector = hue * 6 % 6;
-        var index = (int)MathF.Floor(sector);
-        var fraction = sector - index;
-        var (p, q, t) = (value * (1 - saturation), value * (1 - saturation * fraction), value * (1 - saturation * (1 - fraction)));
-        var (r, g, b) = index switch
-        {
-            0 => (value, t, p),
-            1 => (q, value, p),
-            2 => (p, value, t),
-            3 => (p, q, value),
-            4 => (t, p, value),
-            _ => (value, p, q),
-        };
-        return new Colour(r, g, b);
-    }
+    public static Colour Hue() => Colour.FromHsv((float)Random.NextDouble(), 1, 1);
 }

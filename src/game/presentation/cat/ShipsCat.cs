@@ -87,7 +87,7 @@ public sealed partial class ShipsCat : Component
     }
 
     /// <summary>A colour of random hue at half saturation and full value; the hue is not drawn on a game stream.</summary>
-    public static Colour PickRandomTentacleColour() => ColourSpace.FromHsv(CosmeticRandom.Next(), 0.5f, 1f);
+    public static Colour PickRandomTentacleColour() => Colour.FromHsv(CosmeticRandom.Next(), 0.5f, 1f);
 
     PlayerInfo? LocalProfile => Scene.Find<Game>()?.localPlayerInfo ?? GameSession.instance?.player?.info;
 

@@ -25,25 +25,6 @@ public static class ColourSpace
         return (hue, saturation, max);
     }
 
-    /// <summary>An opaque colour; the hue wraps round, so 1 is red again.</summary>
-    public static Colour FromHsv(float hue, float saturation, float value)
-    {
-        hue = (hue % 1 + 1) % 1 * 6;
-        var sector = (int)MathF.Floor(hue) % 6;
-        var fraction = hue - MathF.Floor(hue);
-        var p = value * (1 - saturation);
-        var q = value * (1 - saturation * fraction);
-        var t = value * (1 - saturation * (1 - fraction));
-        return sector switch
-        {
-            0 => new Colour(value, t, p),
-            1 => new Colour(q, value, p),
-            2 => new Colour(p, value, t),
-            3 => new Colour(p, q, value),
-            4 => new Colour(t, p, value),
-            _ => new Colour(value, p, q),
-        };
-    }
 }
 
 /// <summary>

@@ -31,7 +31,7 @@ public static class DollSheet
         {
             var piece = Outfit.AllOutfitPieces[index];
             var cell = new Vector2(index % COLUMNS * CELL_WIDTH, PAGE_HEIGHT - (index / COLUMNS + 1) * CELL_HEIGHT);
-            var outfit = new Outfit(ColourSpace.FromHsv(index * 0.618034f % 1, 0.8f, 0.6f), [piece]);
+            var outfit = new Outfit(Colour.FromHsv(index * 0.618034f % 1, 0.8f, 0.6f), [piece]);
             for (var pose = 0; pose < 2; pose++)
             {
                 var doll = Place(page, DollTemplates.SmallDoll(), cell + new Vector2(CELL_WIDTH / 2 + (pose - 0.5f) * (DOLL_WIDTH + 4), 22),

@@ -28,7 +28,7 @@ public sealed partial class Outfit
     }
 
     /// <summary>A random hue at saturation 0.8 and value 0.6, from the cosmetic source rather than a named stream.</summary>
-    public static Colour PickRandomOutfitColour() => ColourSpace.FromHsv(CosmeticRandom.Next(), 0.8f, 0.6f);
+    public static Colour PickRandomOutfitColour() => Colour.FromHsv(CosmeticRandom.Next(), 0.8f, 0.6f);
 
     /// <summary>
     /// One to three pieces with pairwise disjoint coverage. Every draw is on the Unimportant stream and in a fixed
@@ -69,9 +69,9 @@ public sealed partial class Outfit
         var (hue, saturation, value) = ColourSpace.ToHsv(colour);
         return new ColorTetrad([
             colour,
-            ColourSpace.FromHsv((hue + 0.5f) % 1, saturation, value),
-            ColourSpace.FromHsv((hue + 0.4f) % 1, 0.9f, 0.5f),
-            ColourSpace.FromHsv((hue + 0.6f) % 1, 0.9f, 0.5f),
+            Colour.FromHsv((hue + 0.5f) % 1, saturation, value),
+            Colour.FromHsv((hue + 0.4f) % 1, 0.9f, 0.5f),
+            Colour.FromHsv((hue + 0.6f) % 1, 0.9f, 0.5f),
         ]);
     }
 

@@ -11,7 +11,7 @@ public sealed class ColourTetradTests
     [InlineData(0.55f, 0.05f, 0.95f, 0.15f)]
     public void The_tetrad_turns_the_hue_and_deepens_decals_and_accessories(float hue, float head, float decal, float accessory)
     {
-        var tetrad = Outfit.TetradFromColour(ColourSpace.FromHsv(hue, 0.8f, 0.6f));
+        var tetrad = Outfit.TetradFromColour(Colour.FromHsv(hue, 0.8f, 0.6f));
         Assert.Equal(4, tetrad.colours.Length);
         AssertHsv(tetrad.colours[0], hue, 0.8f, 0.6f);
         AssertHsv(tetrad.colours[1], head, 0.8f, 0.6f);

@@ -27,7 +27,7 @@ public sealed class DollSpriteTests : IDisposable
     [Fact]
     public void Pieces_draw_last_in_array_order_stretched_over_the_doll_in_their_tints()
     {
-        var colour = ColourSpace.FromHsv(0.3f, 0.8f, 0.6f);
+        var colour = Colour.FromHsv(0.3f, 0.8f, 0.6f);
         OutfitPiece[] pieces = [Piece("ShirtStar5"), Piece("Cap"), Piece("Toolbox")];
         device.Run(() => doll.SetOutfit(new Outfit(colour, pieces), handUp: false));
 
