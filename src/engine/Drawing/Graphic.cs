@@ -74,3 +74,17 @@ public interface ISubtreeFilter
     /// <summary>True while the filter would paint the subtree unchanged; the subtree is then drawn directly, at no cost.</summary>
     bool IsIdle => false;
 }
+
+/// <summary>
+/// A filter that keeps the subtree's picture on a surface of its own: when it is a node's only filter, the subtree
+/// is drawn straight onto that surface, with no layer between (a layer would cost the renderer a pass of its own).
+/// </summary>
+public interface ISubtreeCapture : ISubtreeFilter
+{
+    /// <summary>
+    /// Has <paramref name="draw"/> paint the subtree onto the filter's surface, <paramref name="width"/> ×
+    /// <paramref name="height"/> pixels at <paramref name="scale"/> pixels a unit, and shows what the filter shows
+    /// in place on <paramref name="context"/>.
+    /// </summary>
+    void Capture(DrawContext context, int width, int height, float scale, Action<DrawContext> draw);
+}

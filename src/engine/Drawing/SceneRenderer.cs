@@ -214,6 +214,11 @@ public sealed partial class SceneRenderer : IDisposable
         var scale = context.ScaleHere;
         var width = Math.Max(1, (int)MathF.Ceiling(size.X * scale));
         var height = Math.Max(1, (int)MathF.Ceiling(size.Y * scale));
+        if (filters is [ISubtreeCapture capture])
+        {
+            node.Scene.Guard(() => capture.Capture(context, width, height, scale, drawn => DrawContent(node, drawn, size)), (Component)capture, "capture");
+            return;
+        }
         var destination = new SKRect(0, 0, size.X, size.Y);
         var chained = filters.Count;
         while (chained > 0 && filters[chained - 1] is PostEffect) chained--;

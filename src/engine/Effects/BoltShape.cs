@@ -1,25 +1,10 @@
-using SkiaSharp;
-
 namespace Zentrilo.Engine;
 
 /// <summary>
 /// One line of a bolt in bolt space: x runs 0 to 1 from one end to the other, y is sideways, both in lengths
 /// of the whole bolt, so that the shape follows its ends wherever they move.
 /// </summary>
-internal sealed record BoltStroke(Vector2[] Points, float Weight)
-{
-    public SKPath ToPath(Vector2 origin, Vector2 along, Vector2 across)
-    {
-        using var builder = new SKPathBuilder();
-        for (var index = 0; index < Points.Length; index++)
-        {
-            var point = origin + along * Points[index].X + across * Points[index].Y;
-            if (index == 0) builder.MoveTo(point.X, point.Y);
-            else builder.LineTo(point.X, point.Y);
-        }
-        return builder.Detach();
-    }
-}
+internal sealed record BoltStroke(Vector2[] Points, float Weight);
 
 internal static class BoltShape
 {

@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace Zentrilo.Engine;
 
 /// <summary>
-/// The SkSL source of a post-effect. Every effect receives <c>image</c> (the node's rendered subtree),
+/// The SkSL source of a shader effect, compiled once a scene. A post-effect receives <c>image</c> (the node's rendered subtree),
 /// <c>time</c> (seconds of its own timer), <c>amount</c>, <c>resolution</c> and <c>centre</c> (both in pixels of
 /// the picture, y down); each may declare more uniforms of its own.
 /// </summary>
@@ -21,6 +21,13 @@ public sealed class EffectShader(string name, string source)
     }
 
     public override string ToString() => Name;
+}
+
+/// <summary>Where a scene's effects are compiled and kept.</summary>
+public static class EffectShaderScene
+{
+    /// <summary>The scene's compiled <paramref name="shader"/>; null (logged once) when it does not compile.</summary>
+    public static SKRuntimeEffect? Compiled(this Scene scene, EffectShader shader) => scene.Slot<EffectShaderCache>().Get(shader);
 }
 
 /// <summary>Each scene's compiled effects, compiled on first use; a source that fails is logged once and drawn plainly.</summary>

@@ -1,5 +1,3 @@
-using SkiaSharp;
-
 namespace Zentrilo.Engine;
 
 /// <summary>
@@ -74,29 +72,10 @@ public sealed class LightningBolt : Graphic
         var along = To - From;
         var across = new Vector2(-along.Y, along.X);
         var alpha = Colour.A * context.Alpha * flicker;
-        using var glow = Stroke(GlowColour.WithAlpha(0.55f * alpha), 1);
-        glow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, MathF.Max(0.5f, GlowWidth * 0.35f));
-        using var halo = Stroke(HaloColour.WithAlpha(0.85f * alpha), 1);
-        using var core = Stroke((Colour.White * Colour).WithAlpha(alpha), 1);
-        foreach (var stroke in strokes)
-        {
-            using var path = stroke.ToPath(From, along, across);
-            glow.StrokeWidth = GlowWidth * stroke.Weight;
-            context.Canvas.DrawPath(path, glow);
-            halo.StrokeWidth = trunkWidth * 3.2f * stroke.Weight;
-            context.Canvas.DrawPath(path, halo);
-            core.StrokeWidth = MathF.Max(0.6f, trunkWidth * stroke.Weight);
-            context.Canvas.DrawPath(path, core);
-        }
+        var look = new BoltMesh.Look(GlowWidth, GlowColour.WithAlpha(alpha), trunkWidth * 3.2f, HaloColour.WithAlpha(0.85f * alpha),
+            trunkWidth, (Colour.White * Colour).WithAlpha(alpha));
+        mesh.Draw(context.Canvas, strokes, From, along, across, look, 1 / MathF.Max(context.ScaleHere, 0.01f));
     }
 
-    static SKPaint Stroke(Colour colour, float width) => new()
-    {
-        IsAntialias = true,
-        Style = SKPaintStyle.Stroke,
-        StrokeWidth = width,
-        StrokeCap = SKStrokeCap.Round,
-        StrokeJoin = SKStrokeJoin.Round,
-        Color = colour.ToSk(),
-    };
+    readonly BoltMesh mesh = new();
 }

@@ -5,9 +5,10 @@ namespace Zentrilo.Engine;
 /// <summary>
 /// Renders its node's subtree into an offscreen picture that a <see cref="RenderTargetImage"/> shows elsewhere (a
 /// viewscreen inside the interface). The picture has the pixel size the subtree is drawn at and is renewed each time
-/// the renderer reaches the node, so an image drawn earlier in the frame shows the previous frame's picture.
+/// the renderer reaches the node, so an image drawn earlier in the frame shows the previous frame's picture. Alone on
+/// its node, it has the subtree drawn straight onto its picture.
 /// </summary>
-public sealed class RenderTarget : Component, ISubtreeFilter
+public sealed class RenderTarget : Component, ISubtreeCapture
 {
     static readonly SKSamplingOptions SAMPLING = new(SKFilterMode.Linear, SKMipmapMode.None);
 
@@ -32,22 +33,47 @@ public sealed class RenderTarget : Component, ISubtreeFilter
 
     public void Composite(DrawContext context, SKImage layer, SKRect destination)
     {
-        if (surface is null || PixelWidth != layer.Width || PixelHeight != layer.Height)
+        var canvas = Prepare(context, layer.Width, layer.Height);
+        pixelsPerUnit = destination.Width > 0 ? layer.Width / destination.Width : 1;
+        canvas.DrawImage(layer, 0, 0, SAMPLING);
+        Changed();
+        if (ShowInPlace) Show(context, layer, destination);
+    }
+
+    // What the subtree paints lands on the picture as it would on the screen: with Accumulate, over the last frame's
+    // picture, blend modes and all.
+    public void Capture(DrawContext context, int width, int height, float scale, Action<DrawContext> draw)
+    {
+        var canvas = Prepare(context, width, height);
+        pixelsPerUnit = scale;
+        canvas.Save();
+        canvas.Scale(scale);
+        draw(new DrawContext(canvas, scale, context.Textures, context.Gpu) { Alpha = 1f });
+        canvas.Restore();
+        Changed();
+        if (ShowInPlace && Image is { } image) Show(context, image, new SKRect(0, 0, width / scale, height / scale));
+    }
+
+    // The picture's canvas at this size, made again when the size changes, cleared unless it accumulates.
+    SKCanvas Prepare(DrawContext context, int width, int height)
+    {
+        if (surface is null || PixelWidth != width || PixelHeight != height)
         {
             Release();
-            var info = new SKImageInfo(layer.Width, layer.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+            var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
             surface = (context.Gpu is { } gpu ? SKSurface.Create(gpu, false, info) : null) ?? SKSurface.Create(info);
             surface.Canvas.Clear(SKColors.Transparent);
-            PixelWidth = layer.Width;
-            PixelHeight = layer.Height;
+            PixelWidth = width;
+            PixelHeight = height;
         }
-        pixelsPerUnit = destination.Width > 0 ? layer.Width / destination.Width : 1;
-        if (!Accumulate) surface.Canvas.Clear(SKColors.Transparent);
-        surface.Canvas.DrawImage(layer, 0, 0, SAMPLING);
-        Changed();
-        if (!ShowInPlace) return;
+        else if (!Accumulate) surface.Canvas.Clear(SKColors.Transparent);
+        return surface.Canvas;
+    }
+
+    static void Show(DrawContext context, SKImage picture, SKRect destination)
+    {
         using var paint = new SKPaint { Color = SKColors.White.WithAlpha((byte)Math.Clamp(context.Alpha * 255f, 0, 255)) };
-        context.Canvas.DrawImage(layer, destination, SAMPLING, paint);
+        context.Canvas.DrawImage(picture, destination, SAMPLING, paint);
     }
 
     /// <summary>Empties the picture (an accumulating one starts over).</summary>

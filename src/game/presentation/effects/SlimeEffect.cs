@@ -95,13 +95,6 @@ public sealed class SlimeEffect : Component
             cloth.Paint(canvas, rectangle);
             canvas.Restore();
         });
-        overlay.Changed();
-    }
-
-    protected override void Update()
-    {
-        // Live gobs paint the texture this frame.
-        if (particles.ParticleCount > 0 && overlay is not null) overlay.Changed();
     }
 
     protected override void OnDestroyed()

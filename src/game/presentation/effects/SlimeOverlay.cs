@@ -4,15 +4,63 @@ namespace Zentrilo.Presentation;
 
 /// <summary>
 /// Shows the slime texture over its panel as glossy goo: a soft shadow under it, a deep rim round it, a sheen
-/// along the edges that face the light from above and shade along those that face away. Built from plain
-/// copies of the texture (cheap on any renderer), and anew only when it is told the texture has changed.
+/// along the edges that face the light from above and shade along those that face away. One shader paints the
+/// whole look straight from the texture each frame, with no surface between: on a software renderer every
+/// offscreen pass costs more than the pixels it paints.
 /// </summary>
 public sealed class SlimeOverlay : Graphic
 {
     static readonly SKSamplingOptions SAMPLING = new(SKFilterMode.Linear, SKMipmapMode.None);
 
-    // The copies that build the look sit on whole pixels: no filtering needed, and several times faster.
-    static readonly SKSamplingOptions PIXELS = new(SKFilterMode.Nearest, SKMipmapMode.None);
+    // In pixels of the texture, y down. The shadow is a flat copy moved down; the rim is the blurred alpha cut off
+    // at a low level, which reaches a little past the slime's own edge; the sheen (shade) is the band of the slime
+    // that a copy moved down-right (up-left) does not cover. Taps at whole-pixel offsets read single pixels, and
+    // the blur's taps, between pixels, each read four.
+    public static readonly EffectShader LOOK = new("slime", """
+        uniform shader slime;
+        uniform float2 shadowShift;
+        uniform float2 sheenShift;
+        uniform float2 shadeShift;
+        uniform float blurStep;
+        uniform half4 shadowColour;
+        uniform half4 rimColour;
+        uniform half4 sheenColour;
+        uniform half4 shadeColour;
+
+        half coverage(float2 p) { return slime.eval(p).a; }
+
+        // Nine taps a blur step apart, weighted for a Gaussian of that spread; far from any slime the corners and
+        // the middle find nothing, and the rest is not read.
+        half blurred(float2 p, half middle) {
+            const half SIDE = 0.337;
+            const half MIDDLE = 0.326;
+            float2 s = float2(blurStep, -blurStep);
+            half corners = coverage(p + s.yy) + coverage(p + s.xy) + coverage(p + s.yx) + coverage(p + s.xx);
+            if (corners + middle == 0) return 0;
+            half edges = coverage(p + float2(s.x, 0)) + coverage(p + float2(s.y, 0)) + coverage(p + float2(0, s.x)) + coverage(p + float2(0, s.y));
+            return SIDE * SIDE * corners + SIDE * MIDDLE * edges + MIDDLE * MIDDLE * middle;
+        }
+
+        half4 over(half4 top, half4 below) { return top + below * (1 - top.a); }
+
+        half4 atop(half4 top, half4 below) { return top * below.a + below * (1 - top.a); }
+
+        half4 main(float2 p) {
+            half4 body = slime.eval(p);
+            half4 look = body;
+            // Shadow and rim show only where the slime does not cover them; sheen and shade only on the slime.
+            if (body.a < 1) {
+                half4 under = shadowColour * coverage(p - shadowShift);
+                half rim = clamp(6 * blurred(p, body.a) - 0.7, 0, 1);
+                look = over(body, over(half4(rimColour.rgb, 1) * rim, under));
+            }
+            if (body.a > 0) {
+                look = atop(sheenColour * (body.a * (1 - coverage(p - sheenShift))), look);
+                look = atop(shadeColour * (body.a * (1 - coverage(p - shadeShift))), look);
+            }
+            return look;
+        }
+        """);
 
     public RenderTarget? Source { get; set; }
     public Colour RimColour { get; set; } = Colour.Html("#2e6418");
@@ -22,93 +70,49 @@ public sealed class SlimeOverlay : Graphic
     /// <summary>Width of the rim in units.</summary>
     public float Rim { get; set; } = 2.2f;
 
-    SKImage? composed;
-    SKSurface? target;
-    int changes;
-    int composedChanges = -1;
-
-    /// <summary>Says that the texture has been painted or wiped, so that the look is built again when next drawn.</summary>
-    public void Changed() => changes++;
-
     public override void Draw(DrawContext context, Vector2 size)
     {
-        if (Source is not { IsDestroyed: false } source || size.X <= 0) return;
-        var stale = composed is null || composedChanges != changes
-            || composed.Width != source.PixelWidth || composed.Height != source.PixelHeight;
-        if (stale && source.Image is { } picture)
+        if (Source is not { IsDestroyed: false, Image: { } picture } || size.X <= 0 || size.Y <= 0) return;
+        var alpha = Colour.A * context.Alpha;
+        if (alpha <= 0) return;
+        using var paint = new SKPaint { Color = SKColors.White.WithAlpha((byte)Math.Clamp(alpha * 255f, 0, 255)) };
+        var look = Scene.Compiled(LOOK);
+        if (look is null)
         {
-            composed?.Dispose();
-            composed = Compose(context, picture, picture.Width / size.X);
-            composedChanges = changes;
+            context.Canvas.DrawImage(picture, new SKRect(0, 0, size.X, size.Y), SAMPLING, paint);
+            return;
         }
-        if (composed is null) return;
-        using var paint = new SKPaint { Color = SKColors.White.WithAlpha((byte)Math.Clamp(Colour.A * context.Alpha * 255f, 0, 255)) };
-        context.Canvas.DrawImage(composed, new SKRect(0, 0, size.X, size.Y), SAMPLING, paint);
+        using var shader = Shader(look, picture, picture.Width / size.X, SKMatrix.CreateScale(size.X / picture.Width, size.Y / picture.Height));
+        paint.Shader = shader;
+        context.Canvas.DrawRect(0, 0, size.X, size.Y, paint);
     }
 
-    SKImage Compose(DrawContext context, SKImage slime, float unit)
+    /// <summary>The look of <paramref name="slime"/>, at <paramref name="unit"/> pixels a unit, in its pixels mapped by <paramref name="local"/>.</summary>
+    SKShader Shader(SKRuntimeEffect look, SKImage slime, float unit, SKMatrix local)
     {
-        var canvas = Surface(ref target, context, slime).Canvas;
-        canvas.Clear(SKColors.Transparent);
-        using (var shadow = new SKPaint { ColorFilter = Flat(Palette.Ink.WithAlpha(0.28f)) })
-            canvas.DrawImage(slime, 0, Pixels(2.5f * unit), PIXELS, shadow);
-        using (var rim = new SKPaint())
-        {
-            // A blurred copy cut off at a low alpha reaches a little past the slime's own edge: the rim.
-            rim.ImageFilter = SKImageFilter.CreateColorFilter(Threshold(RimColour), SKImageFilter.CreateBlur(Rim * unit * 0.6f, Rim * unit * 0.6f));
-            canvas.DrawImage(slime, 0, 0, PIXELS, rim);
-        }
-        canvas.DrawImage(slime, 0, 0, PIXELS);
-        Edge(canvas, slime, SheenColour.WithAlpha(0.6f), new Vector2(1.3f, 2.2f) * unit);
-        Edge(canvas, slime, ShadeColour.WithAlpha(0.7f), new Vector2(-1f, -2.6f) * unit);
-        return target!.Snapshot();
-    }
-
-    /// <summary>
-    /// Paints the band of the slime that a copy moved by <paramref name="shift"/> pixels does not cover, in
-    /// <paramref name="colour"/>, on the slime only: shifted down-right it leaves the edges lit from above-left.
-    /// </summary>
-    // In one pass, with no surface between: the flat copy, cut by the moved one, is what the shader gives.
-    static void Edge(SKCanvas canvas, SKImage slime, Colour colour, Vector2 shift)
-    {
-        using var filter = Flat(colour);
-        using var plain = slime.ToShader(SKShaderTileMode.Decal, SKShaderTileMode.Decal, PIXELS);
-        using var flat = plain.WithColorFilter(filter);
-        using var moved = slime.ToShader(SKShaderTileMode.Decal, SKShaderTileMode.Decal, PIXELS,
-            SKMatrix.CreateTranslation(Pixels(shift.X), Pixels(shift.Y)));
-        using var band = SKShader.CreateBlend(SKBlendMode.DstOut, flat, moved);
-        using var onto = new SKPaint { BlendMode = SKBlendMode.SrcATop, Shader = band };
-        canvas.DrawRect(0, 0, slime.Width, slime.Height, onto);
+        using var uniforms = new SKRuntimeEffectUniforms(look);
+        uniforms["shadowShift"] = new[] { 0, Pixels(2.5f * unit) };
+        uniforms["sheenShift"] = new[] { Pixels(1.3f * unit), Pixels(2.2f * unit) };
+        uniforms["shadeShift"] = new[] { Pixels(-1f * unit), Pixels(-2.6f * unit) };
+        // The blur's spread (sigma) was three fifths of the rim; taps a sigma apart, weighted for it, come close.
+        uniforms["blurStep"] = MathF.Max(0.5f, Rim * unit * 0.6f * 0.98f);
+        uniforms["shadowColour"] = Premultiplied(Palette.Ink.WithAlpha(0.28f));
+        uniforms["rimColour"] = Premultiplied(RimColour);
+        uniforms["sheenColour"] = Premultiplied(SheenColour.WithAlpha(0.6f));
+        uniforms["shadeColour"] = Premultiplied(ShadeColour.WithAlpha(0.7f));
+        using var children = new SKRuntimeEffectChildren(look);
+        using var texture = slime.ToShader(SKShaderTileMode.Decal, SKShaderTileMode.Decal, SAMPLING);
+        children["slime"] = texture;
+        return look.ToShader(uniforms, children, local);
     }
 
     static float Pixels(float length) => MathF.Round(length);
 
-    /// <summary>A drawing surface of the slime's size, made once and kept while the size stays.</summary>
-    static SKSurface Surface(ref SKSurface? surface, DrawContext context, SKImage like)
-    {
-        if (surface is { } kept && kept.Canvas.DeviceClipBounds.Width == like.Width && kept.Canvas.DeviceClipBounds.Height == like.Height)
-            return kept;
-        surface?.Dispose();
-        var info = new SKImageInfo(like.Width, like.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        surface = (context.Gpu is { } gpu ? SKSurface.Create(gpu, false, info) : null) ?? SKSurface.Create(info);
-        return surface;
-    }
-
-    /// <summary>Every pixel in one colour, its alpha times the colour's.</summary>
-    static SKColorFilter Flat(Colour colour) => SKColorFilter.CreateBlendMode(colour.ToSk(), SKBlendMode.SrcIn);
-
-    /// <summary>One colour, opaque wherever the alpha is above about an eighth, fading out just below that.</summary>
-    static SKColorFilter Threshold(Colour colour) => SKColorFilter.CreateColorMatrix(
-    [
-        0, 0, 0, 0, colour.R,
-        0, 0, 0, 0, colour.G,
-        0, 0, 0, 0, colour.B,
-        0, 0, 0, 6, -0.7f,
-    ]);
+    static float[] Premultiplied(Colour colour) => [colour.R * colour.A, colour.G * colour.A, colour.B * colour.A, colour.A];
 
     /// <summary>
-    /// Builds the look once from a small blob of slime and draws it, so that the programs it takes are ready before
-    /// the first slime of a level (see <see cref="WarmUps"/>).
+    /// Draws the look once over a small blob of slime, so that the program it takes is ready before the first
+    /// slime of a level (see <see cref="WarmUps"/>).
     /// </summary>
     public static void WarmUp(DrawContext context)
     {
@@ -117,24 +121,10 @@ public sealed class SlimeOverlay : Graphic
         blob.Canvas.Clear(SKColors.Transparent);
         using (var goo = new SKPaint { IsAntialias = true, Color = new SKColor(0x7a, 0xc9, 0x2a) }) blob.Canvas.DrawCircle(12, 10, 8, goo);
         using var slime = blob.Snapshot();
+        if (Scene.TryCurrent?.Compiled(LOOK) is not { } look) return;
         var overlay = new SlimeOverlay();
-        try
-        {
-            using var composed = overlay.Compose(context, slime, 1);
-            using var paint = new SKPaint { Color = SKColors.White.WithAlpha(200) };
-            context.Canvas.DrawImage(composed, new SKRect(0, 0, 24, 24), SAMPLING, paint);
-        }
-        finally
-        {
-            overlay.target?.Dispose();
-        }
-    }
-
-    protected override void OnDestroyed()
-    {
-        composed?.Dispose();
-        composed = null;
-        target?.Dispose();
-        target = null;
+        using var shader = overlay.Shader(look, slime, 1, SKMatrix.Identity);
+        using var paint = new SKPaint { Color = SKColors.White.WithAlpha(200), Shader = shader };
+        context.Canvas.DrawRect(0, 0, 24, 24, paint);
     }
 }

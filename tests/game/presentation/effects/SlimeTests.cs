@@ -85,4 +85,32 @@ public sealed class SlimeTests
         Assert.Empty(bench.panel.Children);
         Assert.True(slime.renderTexture.IsDestroyed);
     }
+
+    [Fact]
+    public void TheOverlayShowsTheSlimeRimmedShadowedAndLitFromAbove()
+    {
+        using var compiled = SlimeOverlay.LOOK.Compile(out var error);
+        Assert.True(compiled is not null, error);
+        // The warm-up draws the look of a round blob of slime (centre 12, 10, radius 8, y down) on the canvas.
+        using var device = new SimulatedDevice(1);
+        using var entered = device.Scene.Enter();
+        using var bitmap = new SKBitmap(24, 24);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.White);
+            using var textures = new TextureCache();
+            SlimeOverlay.WarmUp(new DrawContext(canvas, 1, textures, null));
+        }
+        var body = bitmap.GetPixel(12, 10);
+        var rim = bitmap.GetPixel(3, 10);
+        var sheen = bitmap.GetPixel(12, 3);
+        var shade = bitmap.GetPixel(12, 17);
+        var shadow = bitmap.GetPixel(12, 19);
+        Assert.True(body.Green > body.Red && body.Green > body.Blue, $"body {body}");
+        Assert.True(rim.Green < body.Green && rim.Green > rim.Red, $"rim {rim} beside body {body}");
+        Assert.True(sheen.Red + sheen.Green + sheen.Blue > body.Red + body.Green + body.Blue, $"sheen {sheen} on body {body}");
+        Assert.True(shade.Green < body.Green && shade.Green > shade.Red, $"shade {shade} on body {body}");
+        Assert.True(shadow.Red < 240 && Math.Abs(shadow.Red - shadow.Green) < 8, $"shadow {shadow} below the slime");
+        Assert.Equal(SKColors.White, bitmap.GetPixel(12, 23));
+    }
 }
