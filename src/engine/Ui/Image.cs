@@ -22,6 +22,20 @@ public class Image : Graphic, ILayoutElement
     /// <summary>0..1 of the image shown from the left (a fill bar); 1 shows all of it.</summary>
     public float FillAmount { get; set; } = 1f;
 
+    /// <summary>
+    /// The convex outline that the art's visible part lies within, as fractions of its rectangle (y down); null for
+    /// the whole rectangle. Only the outline is filled: a large art that is mostly clear (a light's cone) then costs
+    /// the renderer only the pixels it can colour. Not used with slices or a part fill.
+    /// </summary>
+    public Vector2[]? Footprint { get; set; }
+
+    /// <summary>
+    /// An oval of the art that is wholly clear, centre and radii as fractions of its rectangle (y down); null for
+    /// none. The rest of the rectangle is filled round it, so that a frame of light (a flare round the screen's
+    /// edges) costs the renderer nothing in its clear middle. Not used with an outline, slices or a part fill.
+    /// </summary>
+    public (Vector2 Centre, Vector2 Radii)? ClearOval { get; set; }
+
     public Vector2 PreferredSize => Art?.NaturalSize ?? new Vector2(float.NaN);
 
     /// <summary>How the image goes onto what lies below it; a kind of image that adds its light says so here.</summary>
@@ -69,9 +83,145 @@ public class Image : Graphic, ILayoutElement
             var width = (int)MathF.Ceiling(destination.Width * scale);
             var height = (int)MathF.Ceiling(destination.Height * scale);
             var texture = context.Textures.Get(art.Key, width, height, (art, width, height), PAINT_ART, context.Gpu);
-            canvas.DrawImage(texture, destination, sampling, paint);
+            if (Footprint is { Length: >= 3 } footprint && FillAmount >= 1f) DrawFootprint(canvas, texture, destination, footprint, 1 / MathF.Max(scale, 0.01f), sampling, paint);
+            else if (ClearOval is { } oval && FillAmount >= 1f) DrawAroundOval(canvas, texture, destination, oval, 1 / MathF.Max(scale, 0.01f), sampling, paint);
+            else canvas.DrawImage(texture, destination, sampling, paint);
         }
         if (FillAmount < 1f) canvas.Restore();
+    }
+
+    // The outline, filled with the art laid over the destination; the outline's path is kept while its place stays.
+    // Its edges are pushed out by a pixel, so that their smoothing falls outside the art's own smoothed edges.
+    void DrawFootprint(SKCanvas canvas, SKImage texture, SKRect destination, Vector2[] footprint, float pixel, SKSamplingOptions sampling, SKPaint paint)
+    {
+        if (footprintPath is null || footprintPlace != destination || footprintPixel != pixel || !ReferenceEquals(footprintOf, footprint))
+        {
+            footprintPath?.Dispose();
+            var corners = new Vector2[footprint.Length];
+            for (var index = 0; index < footprint.Length; index++)
+                corners[index] = new Vector2(destination.Left + footprint[index].X * destination.Width, destination.Top + footprint[index].Y * destination.Height);
+            using var builder = new SKPathBuilder();
+            for (var index = 0; index < corners.Length; index++)
+            {
+                var point = Outward(corners, index, pixel);
+                if (index == 0) builder.MoveTo(point.X, point.Y);
+                else builder.LineTo(point.X, point.Y);
+            }
+            builder.Close();
+            footprintPath = builder.Detach();
+            (footprintPlace, footprintOf, footprintPixel) = (destination, footprint, pixel);
+        }
+        using var shader = texture.ToShader(SKShaderTileMode.Decal, SKShaderTileMode.Decal, sampling,
+            SKMatrix.CreateScaleTranslation(destination.Width / texture.Width, destination.Height / texture.Height, destination.Left, destination.Top));
+        paint.Shader = shader;
+        canvas.DrawPath(footprintPath, paint);
+        paint.Shader = null;
+    }
+
+    SKPath? footprintPath;
+    SKRect footprintPlace;
+    Vector2[]? footprintOf;
+    float footprintPixel;
+
+    // A convex outline's corner moved so that both its edges stand the distance further out.
+    static Vector2 Outward(Vector2[] corners, int index, float distance)
+    {
+        var count = corners.Length;
+        var area = 0f;
+        for (var corner = 0; corner < count; corner++)
+        {
+            var (a, b) = (corners[corner], corners[(corner + 1) % count]);
+            area += a.X * b.Y - b.X * a.Y;
+        }
+        var turn = area >= 0 ? 1 : -1;
+        var (before, here, after) = (corners[(index + count - 1) % count], corners[index], corners[(index + 1) % count]);
+        var first = Normal(here - before, turn);
+        var second = Normal(after - here, turn);
+        var joined = 1 + Vector2.Dot(first, second);
+        return joined < 1e-3f ? here : here + (first + second) * (distance / joined);
+    }
+
+    // The unit normal of an edge pointing out of an outline that turns this way round.
+    static Vector2 Normal(Vector2 edge, int turn)
+    {
+        var length = edge.Length();
+        return length < 1e-6f ? Vector2.Zero : new Vector2(edge.Y, -edge.X) * (turn / length);
+    }
+
+    /// <summary>Points round the clear oval, each joined to the rectangle's edge straight out from its centre.</summary>
+    const int OVAL_POINTS = 32;
+
+    // The rectangle less the oval as a ring of triangles, kept while the place and the oval stay. Its inner edge
+    // lies inside the clear part, so it needs no smoothing; its outer edge stands a pixel outside the rectangle,
+    // where the art, read as clear beyond its edges, fades out over that pixel as a smoothed edge would.
+    void DrawAroundOval(SKCanvas canvas, SKImage texture, SKRect destination, (Vector2 Centre, Vector2 Radii) oval, float pixel,
+        SKSamplingOptions sampling, SKPaint paint)
+    {
+        if (ring is null || ringPlace != destination || ringOval != oval || ringPixel != pixel)
+        {
+            (ringPlace, ringOval, ringPixel) = (destination, oval, pixel);
+            ring = Ring(destination, oval, pixel);
+        }
+        using var shader = texture.ToShader(SKShaderTileMode.Decal, SKShaderTileMode.Decal, sampling,
+            SKMatrix.CreateScaleTranslation(destination.Width / texture.Width, destination.Height / texture.Height, destination.Left, destination.Top));
+        paint.Shader = shader;
+        canvas.DrawVertices(SKVertexMode.Triangles, ring.Value.Points, ring.Value.Points, null, SKBlendMode.Modulate, ring.Value.Indices, paint);
+        paint.Shader = null;
+    }
+
+    (SKPoint[] Points, ushort[] Indices)? ring;
+    SKRect ringPlace;
+    (Vector2 Centre, Vector2 Radii) ringOval;
+    float ringPixel;
+
+    static (SKPoint[] Points, ushort[] Indices) Ring(SKRect rectangle, (Vector2 Centre, Vector2 Radii) oval, float pixel)
+    {
+        var destination = SKRect.Inflate(rectangle, pixel, pixel);
+        var centre = new Vector2(rectangle.Left + oval.Centre.X * rectangle.Width, rectangle.Top + oval.Centre.Y * rectangle.Height);
+        var radii = new Vector2(oval.Radii.X * rectangle.Width, oval.Radii.Y * rectangle.Height);
+        // The rays: evenly round the oval, and through each corner, so that the outer edge turns at the corners.
+        var angles = new List<float>(OVAL_POINTS + 4);
+        for (var index = 0; index < OVAL_POINTS; index++) angles.Add(index * MathF.Tau / OVAL_POINTS);
+        foreach (var (x, y) in (ReadOnlySpan<(float, float)>)[(destination.Left, destination.Top), (destination.Right, destination.Top),
+                     (destination.Right, destination.Bottom), (destination.Left, destination.Bottom)])
+        {
+            // The ray whose point on the oval lies in the corner's direction, in the oval's own stretched space.
+            var angle = MathF.Atan2((y - centre.Y) / radii.Y, (x - centre.X) / radii.X);
+            angles.Add(angle < 0 ? angle + MathF.Tau : angle);
+        }
+        angles.Sort();
+        var points = new SKPoint[angles.Count * 2];
+        for (var index = 0; index < angles.Count; index++)
+        {
+            var direction = new Vector2(MathF.Cos(angles[index]) * radii.X, MathF.Sin(angles[index]) * radii.Y);
+            points[2 * index] = new SKPoint(centre.X + direction.X, centre.Y + direction.Y);
+            var outer = centre + direction * ReachToEdge(centre, direction, destination);
+            points[2 * index + 1] = new SKPoint(outer.X, outer.Y);
+        }
+        var indices = new ushort[angles.Count * 6];
+        for (var index = 0; index < angles.Count; index++)
+        {
+            var next = (index + 1) % angles.Count;
+            var corner = index * 6;
+            (indices[corner], indices[corner + 1], indices[corner + 2]) = ((ushort)(2 * index), (ushort)(2 * index + 1), (ushort)(2 * next + 1));
+            (indices[corner + 3], indices[corner + 4], indices[corner + 5]) = ((ushort)(2 * index), (ushort)(2 * next + 1), (ushort)(2 * next));
+        }
+        return (points, indices);
+    }
+
+    // How many times the direction goes from the centre to the rectangle's edge.
+    static float ReachToEdge(Vector2 centre, Vector2 direction, SKRect rectangle)
+    {
+        var x = direction.X > 0 ? (rectangle.Right - centre.X) / direction.X : direction.X < 0 ? (rectangle.Left - centre.X) / direction.X : float.MaxValue;
+        var y = direction.Y > 0 ? (rectangle.Bottom - centre.Y) / direction.Y : direction.Y < 0 ? (rectangle.Top - centre.Y) / direction.Y : float.MaxValue;
+        return MathF.Min(x, y);
+    }
+
+    protected override void OnDestroyed()
+    {
+        footprintPath?.Dispose();
+        footprintPath = null;
+        base.OnDestroyed();
     }
 
     // Only a plain image: a kind of image that draws otherwise describes its own look.

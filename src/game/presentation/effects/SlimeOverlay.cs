@@ -11,17 +11,20 @@ namespace Zentrilo.Presentation;
 public sealed class SlimeOverlay : Graphic
 {
     static readonly SKSamplingOptions SAMPLING = new(SKFilterMode.Linear, SKMipmapMode.None);
+    static readonly SKSamplingOptions PIXELS = new(SKFilterMode.Nearest, SKMipmapMode.None);
 
-    // In pixels of the texture, y down. The shadow is a flat copy moved down; the rim is the blurred alpha cut off
-    // at a low level, which reaches a little past the slime's own edge; the sheen (shade) is the band of the slime
-    // that a copy moved down-right (up-left) does not cover. Taps at whole-pixel offsets read single pixels, and
-    // the blur's taps, between pixels, each read four.
+    // In pixels of the texture, y down. The shadow is a flat copy moved down; the rim is the slime's edge pushed a
+    // little way out along each axis; the sheen (shade) is the band of the slime that a copy moved down-right
+    // (up-left) does not cover. Taps at whole-pixel offsets read single pixels, unfiltered; the rim's, between
+    // pixels, read four each, so that its edge is soft. Past the texture's edges it reads the edge's own pixels:
+    // clamped reads are the cheapest a renderer has, and the texture is the panel, beyond which nothing is drawn.
     public static readonly EffectShader LOOK = new("slime", """
         uniform shader slime;
+        uniform shader smooth;
         uniform float2 shadowShift;
         uniform float2 sheenShift;
         uniform float2 shadeShift;
-        uniform float blurStep;
+        uniform float rimReach;
         uniform half4 shadowColour;
         uniform half4 rimColour;
         uniform half4 sheenColour;
@@ -29,16 +32,13 @@ public sealed class SlimeOverlay : Graphic
 
         half coverage(float2 p) { return slime.eval(p).a; }
 
-        // Nine taps a blur step apart, weighted for a Gaussian of that spread; far from any slime the corners and
-        // the middle find nothing, and the rest is not read.
-        half blurred(float2 p, half middle) {
-            const half SIDE = 0.337;
-            const half MIDDLE = 0.326;
-            float2 s = float2(blurStep, -blurStep);
-            half corners = coverage(p + s.yy) + coverage(p + s.xy) + coverage(p + s.yx) + coverage(p + s.xx);
-            if (corners + middle == 0) return 0;
-            half edges = coverage(p + float2(s.x, 0)) + coverage(p + float2(s.y, 0)) + coverage(p + float2(0, s.x)) + coverage(p + float2(0, s.y));
-            return SIDE * SIDE * corners + SIDE * MIDDLE * edges + MIDDLE * MIDDLE * middle;
+        half between(float2 p) { return smooth.eval(p).a; }
+
+        // The slime's edge pushed out by the reach along each axis, its soft pixel of edge made crisp again.
+        half rimAt(float2 p) {
+            half reached = max(max(between(p + float2(rimReach, 0)), between(p - float2(rimReach, 0))),
+                               max(between(p + float2(0, rimReach)), between(p - float2(0, rimReach))));
+            return clamp((reached - 0.2) * 2.5, 0, 1);
         }
 
         half4 over(half4 top, half4 below) { return top + below * (1 - top.a); }
@@ -51,7 +51,7 @@ public sealed class SlimeOverlay : Graphic
             // Shadow and rim show only where the slime does not cover them; sheen and shade only on the slime.
             if (body.a < 1) {
                 half4 under = shadowColour * coverage(p - shadowShift);
-                half rim = clamp(6 * blurred(p, body.a) - 0.7, 0, 1);
+                half rim = rimAt(p);
                 look = over(body, over(half4(rimColour.rgb, 1) * rim, under));
             }
             if (body.a > 0) {
@@ -94,15 +94,16 @@ public sealed class SlimeOverlay : Graphic
         uniforms["shadowShift"] = new[] { 0, Pixels(2.5f * unit) };
         uniforms["sheenShift"] = new[] { Pixels(1.3f * unit), Pixels(2.2f * unit) };
         uniforms["shadeShift"] = new[] { Pixels(-1f * unit), Pixels(-2.6f * unit) };
-        // The blur's spread (sigma) was three fifths of the rim; taps a sigma apart, weighted for it, come close.
-        uniforms["blurStep"] = MathF.Max(0.5f, Rim * unit * 0.6f * 0.98f);
+        uniforms["rimReach"] = MathF.Max(0.5f, Rim * unit * 0.5f);
         uniforms["shadowColour"] = Premultiplied(Palette.Ink.WithAlpha(0.28f));
         uniforms["rimColour"] = Premultiplied(RimColour);
         uniforms["sheenColour"] = Premultiplied(SheenColour.WithAlpha(0.6f));
         uniforms["shadeColour"] = Premultiplied(ShadeColour.WithAlpha(0.7f));
         using var children = new SKRuntimeEffectChildren(look);
-        using var texture = slime.ToShader(SKShaderTileMode.Decal, SKShaderTileMode.Decal, SAMPLING);
+        using var texture = slime.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, PIXELS);
+        using var smooth = slime.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, SAMPLING);
         children["slime"] = texture;
+        children["smooth"] = smooth;
         return look.ToShader(uniforms, children, local);
     }
 

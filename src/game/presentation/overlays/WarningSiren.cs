@@ -45,10 +45,16 @@ public sealed class WarningSiren : Component
     {
         var node = new Node("WarningSiren", parent).Fill();
         node.Interactable = false;
-        new Node("Flash", node).Fill().Add(new Image(Assets.Art("art/overlays/siren_glow.svg")) { Colour = Colour.Clear });
+        // The flare is clear in an oval below the lamp's pool, inside the light round the edges.
+        new Node("Flash", node).Fill().Add(new Image(Assets.Art("art/overlays/siren_glow.svg"))
+        {
+            Colour = Colour.Clear,
+            ClearOval = (new Vector2(0.5f, 0.5586f), new Vector2(0.359f, 0.293f)),
+        });
         var beam = new Node("Beam", node).Place(new Vector2(0.5f, 0.5f), Vector2.One);
         var light = new Node("Light", beam).Place(new Vector2(0.5f, 0.5f), CONE, Vector2.Zero, new Vector2(0.5f, 1));
-        light.Add(new Image(Assets.Art("art/overlays/siren_beam.svg")) { Colour = Colour.Clear });
+        // The cone fills a triangle from the lamp at its top down to its base; the rest of its rectangle is clear.
+        light.Add(new Image(Assets.Art("art/overlays/siren_beam.svg")) { Colour = Colour.Clear, Footprint = [new(0.5f, 0), new(1, 1), new(0, 1)] });
         node.Add(new WarningSiren());
         return node;
     }
