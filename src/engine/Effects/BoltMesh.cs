@@ -8,7 +8,7 @@ namespace Zentrilo.Engine;
 /// paths would cost the renderer masks, blur passes and an atlas pass for every line each frame, since the lines
 /// move with every new shape and every move of the ends; ribbons cost little more than the pixels they cover.
 /// </summary>
-internal sealed class BoltMesh
+internal sealed class BoltMesh : IDisposable
 {
     /// <summary>How far the glow reaches from the line, in glow widths: it fades out over that distance.</summary>
     public const float GLOW_REACH = 1.25f;
@@ -148,6 +148,8 @@ internal sealed class BoltMesh
                 AddTriangle(corner + 1, below + 1, below);
             }
     }
+
+    public void Dispose() => paint.Dispose();
 
     // The rows of a line's ribbon: every step-th point of it and its last, and the cap's rows past each end; none
     // for a line of one point.

@@ -19,20 +19,22 @@ public static class EffectShaders
     /// <summary>Mixes each colour towards its opposite; at amount 1 white is black.</summary>
     public static readonly EffectShader Invert = new("invert", COMMON + """
         half4 main(float2 p) {
+            // In premultiplied colour the opposite of rgb is a - rgb: no division.
             half4 c = image.eval(p);
-            half3 rgb = c.a > 0 ? c.rgb / c.a : half3(0);
-            rgb = mix(rgb, 1 - rgb, half(clamp(amount, 0, 1)));
-            return half4(rgb * c.a, c.a);
+            return half4(mix(c.rgb, c.a - c.rgb, half(clamp(amount, 0, 1))), c.a);
         }
         """);
 
     /// <summary>Rows slide sideways and columns up and down on travelling sine waves. strength: % of the picture; frequency: waves across it.</summary>
+    // Each wave is a sine's parabola twin, -4x(1 - |x|) over a period: within a twentieth of the sine's height, which
+    // at these strengths is a fifth of a pixel, and several times cheaper on a software renderer.
     public static readonly EffectShader Waves = new("waves", COMMON + """
         uniform float2 strength;
         uniform float2 frequency;
         half4 main(float2 p) {
             float2 uv = p / resolution;
-            float2 offset = float2(sin((uv.y * frequency.x + time) * TAU), sin((uv.x * frequency.y + time * 0.8) * TAU));
+            float2 x = fract(float2(uv.y * frequency.x + time, uv.x * frequency.y + time * 0.8)) * 2 - 1;
+            float2 offset = -4 * x * (1 - abs(x));
             return image.eval(p + offset * strength * 0.01 * amount * resolution);
         }
         """);

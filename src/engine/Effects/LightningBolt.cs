@@ -78,4 +78,18 @@ public sealed class LightningBolt : Graphic
     }
 
     readonly BoltMesh mesh = new();
+
+    protected override void OnDestroyed() => mesh.Dispose();
+
+    /// <summary>
+    /// Draws a small bolt once, so that the program its mesh takes is ready before the first shock of a level (see
+    /// <see cref="WarmUps"/>).
+    /// </summary>
+    public static void WarmUp(DrawContext context)
+    {
+        using var mesh = new BoltMesh();
+        BoltStroke[] strokes = [new([Vector2.Zero, new Vector2(0.5f, 0.1f), Vector2.UnitX], 1)];
+        var look = new BoltMesh.Look(4, Colour.White.WithAlpha(0.5f), 2, Colour.Html("#4f86ff"), 1, Colour.White);
+        mesh.Draw(context.Canvas, strokes, new Vector2(4, 4), new Vector2(16, 0), new Vector2(0, 16), look, 1);
+    }
 }

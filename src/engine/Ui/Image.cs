@@ -224,6 +224,31 @@ public class Image : Graphic, ILayoutElement
         base.OnDestroyed();
     }
 
+    static readonly Art WARM_ART = new PaintedArt("outline warm-up", new Vector2(8, 8), static (canvas, rect) =>
+    {
+        using var paint = new SKPaint { Color = SKColors.White };
+        canvas.DrawRect(rect, paint);
+    });
+
+    /// <summary>
+    /// Draws a small tinted art once within an outline and once round a clear oval, so that the programs those
+    /// take are ready before a look that uses them first shows mid-level (see <see cref="WarmUps"/>).
+    /// </summary>
+    public static void WarmUpOutlines(DrawContext context)
+    {
+        var tint = Colour.Html("#ff8a3d").WithAlpha(0.5f);
+        Image[] images =
+        [
+            new(WARM_ART) { Colour = tint, Footprint = [new(0.5f, 0), new(1, 1), new(0, 1)] },
+            new(WARM_ART) { Colour = tint, ClearOval = (new Vector2(0.5f, 0.5f), new Vector2(0.3f, 0.3f)) },
+        ];
+        foreach (var image in images)
+        {
+            image.Draw(context, new Vector2(24, 24));
+            image.OnDestroyed();
+        }
+    }
+
     // Only a plain image: a kind of image that draws otherwise describes its own look.
     protected internal override bool DescribeLook(DrawnLook look)
     {

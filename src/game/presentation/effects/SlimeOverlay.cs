@@ -73,18 +73,26 @@ public sealed class SlimeOverlay : Graphic
     public override void Draw(DrawContext context, Vector2 size)
     {
         if (Source is not { IsDestroyed: false, Image: { } picture } || size.X <= 0 || size.Y <= 0) return;
-        var alpha = Colour.A * context.Alpha;
-        if (alpha <= 0) return;
-        using var paint = new SKPaint { Color = SKColors.White.WithAlpha((byte)Math.Clamp(alpha * 255f, 0, 255)) };
-        var look = Scene.Compiled(LOOK);
-        if (look is null)
+        var alpha = (byte)Math.Clamp(Colour.A * context.Alpha * 255f, 0, 255);
+        if (alpha == 0) return;
+        if (Scene.Compiled(LOOK) is { } look)
         {
-            context.Canvas.DrawImage(picture, new SKRect(0, 0, size.X, size.Y), SAMPLING, paint);
+            DrawLook(context.Canvas, look, picture, size, alpha);
             return;
         }
-        using var shader = Shader(look, picture, picture.Width / size.X, SKMatrix.CreateScale(size.X / picture.Width, size.Y / picture.Height));
-        paint.Shader = shader;
-        context.Canvas.DrawRect(0, 0, size.X, size.Y, paint);
+        using var paint = new SKPaint { Color = SKColors.White.WithAlpha(alpha) };
+        context.Canvas.DrawImage(picture, new SKRect(0, 0, size.X, size.Y), SAMPLING, paint);
+    }
+
+    /// <summary>
+    /// Draws the look of <paramref name="slime"/>, a texture of pixels laid over <paramref name="size"/> units from
+    /// the origin, at <paramref name="alpha"/>, through the compiled <see cref="LOOK"/>.
+    /// </summary>
+    public void DrawLook(SKCanvas canvas, SKRuntimeEffect look, SKImage slime, Vector2 size, byte alpha)
+    {
+        using var shader = Shader(look, slime, slime.Width / size.X, SKMatrix.CreateScale(size.X / slime.Width, size.Y / slime.Height));
+        using var paint = new SKPaint { Color = SKColors.White.WithAlpha(alpha), Shader = shader };
+        canvas.DrawRect(0, 0, size.X, size.Y, paint);
     }
 
     /// <summary>The look of <paramref name="slime"/>, at <paramref name="unit"/> pixels a unit, in its pixels mapped by <paramref name="local"/>.</summary>
@@ -124,8 +132,16 @@ public sealed class SlimeOverlay : Graphic
         using var slime = blob.Snapshot();
         if (Scene.TryCurrent?.Compiled(LOOK) is not { } look) return;
         var overlay = new SlimeOverlay();
-        using var shader = overlay.Shader(look, slime, 1, SKMatrix.Identity);
-        using var paint = new SKPaint { Color = SKColors.White.WithAlpha(200), Shader = shader };
-        context.Canvas.DrawRect(0, 0, 24, 24, paint);
+        // On whole pixels and turned between them (a panel's edges are then smoothed), opaque and see-through: each
+        // takes a program of its own.
+        var canvas = context.Canvas;
+        foreach (var (turn, alpha) in (ReadOnlySpan<(float, byte)>)[(0, 255), (0, 200), (7, 255), (7, 200)])
+        {
+            canvas.Save();
+            canvas.Translate(0.3f, 0.6f);
+            canvas.RotateDegrees(turn);
+            overlay.DrawLook(canvas, look, slime, new Vector2(24, 24), alpha);
+            canvas.Restore();
+        }
     }
 }

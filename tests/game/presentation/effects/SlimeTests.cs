@@ -89,17 +89,22 @@ public sealed class SlimeTests
     [Fact]
     public void TheOverlayShowsTheSlimeRimmedShadowedAndLitFromAbove()
     {
-        using var compiled = SlimeOverlay.LOOK.Compile(out var error);
-        Assert.True(compiled is not null, error);
-        // The warm-up draws the look of a round blob of slime (centre 12, 10, radius 8, y down) on the canvas.
-        using var device = new SimulatedDevice(1);
-        using var entered = device.Scene.Enter();
+        using var look = SlimeOverlay.LOOK.Compile(out var error);
+        Assert.True(look is not null, error);
+        // A round blob of slime (centre 12, 10, radius 8, y down), its look drawn on white.
+        using var blob = new SKBitmap(new SKImageInfo(24, 24, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using (var canvas = new SKCanvas(blob))
+        {
+            canvas.Clear(SKColors.Transparent);
+            using var goo = new SKPaint { IsAntialias = true, Color = new SKColor(0x7a, 0xc9, 0x2a) };
+            canvas.DrawCircle(12, 10, 8, goo);
+        }
+        using var slime = SKImage.FromBitmap(blob);
         using var bitmap = new SKBitmap(24, 24);
         using (var canvas = new SKCanvas(bitmap))
         {
             canvas.Clear(SKColors.White);
-            using var textures = new TextureCache();
-            SlimeOverlay.WarmUp(new DrawContext(canvas, 1, textures, null));
+            new SlimeOverlay().DrawLook(canvas, look, slime, new Vector2(24, 24), 255);
         }
         var body = bitmap.GetPixel(12, 10);
         var rim = bitmap.GetPixel(3, 10);

@@ -72,8 +72,11 @@ public sealed partial class GameScreen : ScreenBase
         shipsCat.SetActive(false);
         alienPet.SetActive(false);
         warningSiren = WarningSiren.Create(Node);
-        // Slime comes mid-level; its look is drawn once now, while the screen loads.
-        Scene.Slot<WarmUps>().Add(typeof(SlimeOverlay), SlimeOverlay.WarmUp);
+        // Slime, shocks and the siren come mid-level; their looks are drawn once now, while the screen loads.
+        var warmUps = Scene.Slot<WarmUps>();
+        warmUps.Add(typeof(SlimeOverlay), SlimeOverlay.WarmUp);
+        warmUps.Add(typeof(LightningBolt), LightningBolt.WarmUp);
+        warmUps.Add(nameof(Image.WarmUpOutlines), Image.WarmUpOutlines);
     }
 
     // The base starts the screen first, then the viewscreen's collision moments are followed for good.
