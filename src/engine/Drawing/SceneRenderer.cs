@@ -81,8 +81,13 @@ public sealed partial class SceneRenderer : IDisposable
             using (var alone = effect.MakeShader(compiled, picture, destination))
             {
                 paint.Shader = alone;
-                target.Canvas.DrawRect(destination, paint);
-                window.DrawRect(destination, paint);
+                // Opaque, as a full-screen effect draws, and see-through, as one on a fading node: a program each.
+                foreach (var alpha in (ReadOnlySpan<byte>)[255, 200])
+                {
+                    paint.Color = SKColors.White.WithAlpha(alpha);
+                    target.Canvas.DrawRect(destination, paint);
+                    window.DrawRect(destination, paint);
+                }
             }
             if (effect is InvertColours || inversion is null) continue;
             using var image = picture.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, LAYER_SAMPLING);
