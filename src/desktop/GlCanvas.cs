@@ -45,7 +45,11 @@ public sealed class GlCanvas : IDisposable
             gl?.Dispose();
             return null;
         }
-        var context = GRContext.CreateGl(gl);
+        // Without stencil buffers Skia fills curved outlines from masks of its own instead of a multisampled atlas
+        // that it draws, resolves and waits for each frame: on a software driver that wait alone cost more than the
+        // outlines' drawing.
+        var options = new GRContextOptions { AvoidStencilBuffers = true };
+        var context = GRContext.CreateGl(gl, options);
         if (context is null)
         {
             error = "no OpenGL drawing context";

@@ -14,6 +14,7 @@ public sealed class RenderTarget : Component, ISubtreeCapture
 
     SKSurface? surface;
     SKImage? snapshot;
+    long snapshotFrame;
     float pixelsPerUnit = 1;
 
     /// <summary>Also draws the subtree where it stands; off by default, so that it is seen only through images.</summary>
@@ -29,7 +30,19 @@ public sealed class RenderTarget : Component, ISubtreeCapture
     public int Version { get; private set; }
 
     /// <summary>The latest picture; null before the subtree was first drawn.</summary>
-    public SKImage? Image => surface is null ? null : snapshot ??= surface.Snapshot();
+    public SKImage? Image
+    {
+        get
+        {
+            if (surface is null) return null;
+            if (snapshot is null)
+            {
+                snapshot = surface.Snapshot();
+                snapshotFrame = Scene.FrameCount;
+            }
+            return snapshot;
+        }
+    }
 
     public void Composite(DrawContext context, SKImage layer, SKRect destination)
     {
@@ -57,6 +70,14 @@ public sealed class RenderTarget : Component, ISubtreeCapture
     // The picture's canvas at this size, made again when the size changes, cleared unless it accumulates.
     SKCanvas Prepare(DrawContext context, int width, int height)
     {
+        // A picture handed out in an earlier frame has been drawn and flushed with it: let it go before painting, or
+        // the surface would copy itself to keep it (a copy of the whole picture and a wait for it, each frame). One
+        // handed out this frame stays, as an image drawn earlier in the frame still reads it.
+        if (snapshot is not null && snapshotFrame != Scene.FrameCount)
+        {
+            snapshot.Dispose();
+            snapshot = null;
+        }
         if (surface is null || PixelWidth != width || PixelHeight != height)
         {
             Release();

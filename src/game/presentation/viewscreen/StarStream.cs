@@ -55,7 +55,7 @@ public sealed class StarStream : Graphic
     // The sky's texture key, boxed once per size; the stars' paint, made once.
     object? skyKey;
     Vector2 skyKeySize;
-    readonly SKPaint starPaint = new() { IsAntialias = true, StrokeCap = SKStrokeCap.Round };
+    readonly SKPaint starPaint = new() { IsAntialias = true };
 
     protected override void OnDestroyed() => starPaint.Dispose();
 
@@ -71,35 +71,93 @@ public sealed class StarStream : Graphic
         canvas.DrawRect(0, 0, size.X, size.Y, haze);
     }
 
+    // Every star is one cell of a small white sheet, drawn in one atlas call: as circles and round-ended streaks
+    // they took a many-sided outline each, and a software renderer spends more setting up the triangles of eighty
+    // of those than filling them. A cell is made at the pixel size it is drawn at, so the stars stay as crisp.
     void DrawStars(DrawContext context, Vector2 size)
     {
-        var canvas = context.Canvas;
+        var scale = MathF.Max(context.ScaleHere, 0.01f);
+        var sheet = StarSheet(context, size, scale);
         var jitter = new Jitter(seed);
-        var paint = starPaint;
-        foreach (var (count, speed, radius, alpha) in LAYERS)
+        var star = 0;
+        var pad = PAD / scale;
+        for (var layer = 0; layer < LAYERS.Length; layer++)
         {
-            var trail = MathF.Min(speed * warp * 0.06f, size.X * 0.6f);
+            var (count, speed, radius, alpha) = LAYERS[layer];
+            var trail = Trail(speed, size);
             var span = size.X + trail + 8;
-            for (var index = 0; index < count; index++)
+            for (var index = 0; index < count; index++, star++)
             {
                 var x0 = jitter.Next() * span;
                 var y = jitter.Next() * size.Y;
                 var glow = 0.6f + 0.4f * jitter.Next();
                 var x = span - 4 - Wrap(x0 + travelled * speed, span);
-                paint.Color = new SKColor(255, 248, 232, (byte)(255 * alpha * glow * context.Alpha));
-                if (trail < 1.5f)
-                {
-                    paint.Style = SKPaintStyle.Fill;
-                    canvas.DrawCircle(x, y, radius, paint);
-                }
-                else
-                {
-                    paint.Style = SKPaintStyle.Stroke;
-                    paint.StrokeWidth = radius * 2;
-                    canvas.DrawLine(x, y, x + trail, y, paint);
-                }
+                sprites[star] = cells[layer];
+                transforms[star] = new SKRotationScaleMatrix(1 / scale, 0, x - radius - pad, y - radius - pad);
+                colours[star] = new SKColor(255, 248, 232, (byte)(255 * alpha * glow * context.Alpha));
             }
         }
+        context.Canvas.DrawAtlas(sheet, sprites, transforms, colours, SKBlendMode.Modulate, STAR_SAMPLING, starPaint);
+    }
+
+    /// <summary>Stars of all layers, and the clear pixels round each cell of the sheet.</summary>
+    static readonly int STARS = LAYERS.Sum(layer => layer.Count);
+    const int PAD = 2;
+
+    static readonly SKSamplingOptions STAR_SAMPLING = new(SKFilterMode.Linear, SKMipmapMode.None);
+
+    // Kept from frame to frame, so that drawing the stars allocates nothing while the cells stay the same.
+    readonly SKRect[] sprites = new SKRect[STARS];
+    readonly SKRotationScaleMatrix[] transforms = new SKRotationScaleMatrix[STARS];
+    readonly SKColor[] colours = new SKColor[STARS];
+    readonly SKRect[] cells = new SKRect[LAYERS.Length];
+    readonly int[] cellLengths = new int[LAYERS.Length];
+    object? sheetKey;
+    float sheetScale;
+    (int Width, int Height) sheetSize;
+
+    /// <summary>A layer's trail in units: none to speak of when cruising slowly, longer with speed and warp.</summary>
+    float Trail(float speed, Vector2 size) => MathF.Min(speed * warp * 0.06f, size.X * 0.6f);
+
+    // The sheet: one cell a layer, side by side, each a dot or, when the layer trails, a streak of its trail's length
+    // to the nearest pixel. A new sheet only when the scale or a streak's length in pixels changes (a warp).
+    SKImage StarSheet(DrawContext context, Vector2 size, float scale)
+    {
+        var changed = sheetKey is null || sheetScale != scale;
+        for (var layer = 0; layer < LAYERS.Length; layer++)
+        {
+            var (_, speed, radius, _) = LAYERS[layer];
+            var trail = Trail(speed, size);
+            var length = (int)MathF.Round((trail < 1.5f ? 2 * radius : trail + 2 * radius) * scale);
+            if (length != cellLengths[layer]) changed = true;
+            cellLengths[layer] = length;
+        }
+        if (changed)
+        {
+            sheetScale = scale;
+            sheetKey = (nameof(StarStream), scale, cellLengths[0], cellLengths[1], cellLengths[2]);
+            var left = 0f;
+            var bottom = 0f;
+            for (var layer = 0; layer < LAYERS.Length; layer++)
+            {
+                var height = MathF.Ceiling(2 * LAYERS[layer].Radius * scale) + 2 * PAD;
+                var width = Math.Max(cellLengths[layer], 1) + 2 * PAD;
+                cells[layer] = SKRect.Create(left, 0, width, height);
+                left += width;
+                bottom = MathF.Max(bottom, height);
+            }
+            sheetSize = ((int)MathF.Ceiling(left), (int)MathF.Ceiling(bottom));
+        }
+        return context.Textures.Get(sheetKey!, sheetSize.Width, sheetSize.Height, (cells, cellLengths, scale), static (canvas, state) =>
+        {
+            using var white = new SKPaint { IsAntialias = true, Color = SKColors.White };
+            for (var layer = 0; layer < LAYERS.Length; layer++)
+            {
+                var cell = state.cells[layer];
+                var radius = LAYERS[layer].Radius * state.scale;
+                canvas.DrawRoundRect(cell.Left + PAD, cell.Top + PAD, state.cellLengths[layer], 2 * radius, radius, radius, white);
+            }
+        }, context.Gpu);
     }
 
     static float Wrap(float value, float span) => value - MathF.Floor(value / span) * span;
