@@ -27,7 +27,8 @@ public sealed partial class VortexScreen
         screen.faller = faller;
         faller.AnchorMin = faller.AnchorMax = FALL_CENTRE;
         Labels(screen).SetParent(root);
-        TeamPasswordBox.Create().Bind(out screen.teamPasswordBox).Placed(new Vector2(0.5f, 1), new Vector2(440, 84), new Vector2(0, -300))
+        // Above the cancel key, clear of the doll spinning round the middle: higher up, the doll fell behind it.
+        TeamPasswordBox.Create().Bind(out screen.teamPasswordBox).Placed(new Vector2(0.5f, 0), new Vector2(440, 84), new Vector2(0, 128))
             .SetParent(root);
         Ui.Button(RuntimeLocalization.GetLocalizedString("Cancel"), () => screen.director?.OnVortexCancel(), Palette.Well, Ui.OnHull with { Size = 26 })
             .Named("Cancel").Placed(new Vector2(0.5f, 0), new Vector2(200, 68), new Vector2(0, 40)).SetParent(root);
