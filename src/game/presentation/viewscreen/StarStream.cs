@@ -100,8 +100,10 @@ public sealed class StarStream : Graphic
         context.Canvas.DrawAtlas(sheet, sprites, transforms, colours, SKBlendMode.Modulate, STAR_SAMPLING, starPaint);
     }
 
-    /// <summary>Stars of all layers, and the clear pixels round each cell of the sheet.</summary>
+    /// <summary>Stars of all layers.</summary>
     static readonly int STARS = LAYERS.Sum(layer => layer.Count);
+
+    /// <summary>Clear pixels round each cell of the sheet, so that smoothing never reads a neighbour.</summary>
     const int PAD = 2;
 
     static readonly SKSamplingOptions STAR_SAMPLING = new(SKFilterMode.Linear, SKMipmapMode.None);
@@ -135,7 +137,8 @@ public sealed class StarStream : Graphic
         if (changed)
         {
             sheetScale = scale;
-            sheetKey = (nameof(StarStream), scale, cellLengths[0], cellLengths[1], cellLengths[2]);
+            // Made only when the cells change, so the text costs nothing frame to frame; it holds every layer's length.
+            sheetKey = (nameof(StarStream), scale, string.Join(',', cellLengths));
             var left = 0f;
             var bottom = 0f;
             for (var layer = 0; layer < LAYERS.Length; layer++)
