@@ -17,4 +17,7 @@ public sealed class DesktopClock : IClock
 public sealed class SystemEntropy : IEntropy
 {
     public void Fill(Span<byte> destination) => RandomNumberGenerator.Fill(destination);
+
+    /// <summary>Asks for one byte and drops it: the generator's library is then loaded and ready.</summary>
+    public static void Prepare() => RandomNumberGenerator.Fill(stackalloc byte[1]);
 }

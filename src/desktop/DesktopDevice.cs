@@ -41,13 +41,18 @@ public sealed class DesktopDevice : IDisposable
     public SdlCameras Cameras { get; } = new();
     public DeviceServices Services { get; }
 
-    /// <summary>Call after the window is open: sound and controllers are optional, and say so in the log when missing.</summary>
-    public static DesktopDevice Open(ILogSink log, string dataFolder, bool loopbackOnly = false, string cameraPicture = "")
+    /// <summary>The device with its sound and controllers still closed (see <see cref="OpenSoundAndControllers"/>).</summary>
+    public static DesktopDevice Create(ILogSink log, string dataFolder, bool loopbackOnly = false, string cameraPicture = "") =>
+        new(log, dataFolder, loopbackOnly, cameraPicture);
+
+    /// <summary>
+    /// Call once, after the window is open: sound and controllers are optional, and say so in the log when missing.
+    /// Until then a sound played is silent.
+    /// </summary>
+    public void OpenSoundAndControllers()
     {
-        var device = new DesktopDevice(log, dataFolder, loopbackOnly, cameraPicture);
-        device.Controllers.Open();
-        device.Audio.Open();
-        return device;
+        Controllers.Open();
+        Audio.Open();
     }
 
     public void Dispose()

@@ -61,20 +61,15 @@ public static class DesktopProgram
         // While the window opens, other threads get ready what the game's first frames need (a test scene needs none of it).
         var sounds = new SynthCache();
         if (arguments.Scene is null) _ = Task.Run(() => GameScene.WarmUp(FileAssetSource.BesideProgram(), sounds));
+        // The secure random source loads its library when first asked, and the first frame asks (seeds, the device's id).
+        _ = Task.Run(SystemEntropy.Prepare);
         var settings = DeploymentSettings.Load(AppContext.BaseDirectory, dataFolder, arguments.SettingItems);
         SDL_SetHint(SDL_HINT_APP_NAME, "Zentrilo");
         SDL_SetHint(SDL_HINT_APP_ID, "zentrilo");
-        using var window = GameWindow.Open(out var error);
-        if (window is null) return CannotOpenWindow(error);
-        using var canvas = GlCanvas.Create(out error);
-        if (canvas is null) return CannotOpenWindow(error);
-        // The screen may sleep until the game asks otherwise, as on a phone.
-        SDL_EnableScreenSaver();
-        using var device = DesktopDevice.Open(log, dataFolder, settings.LoopbackOnly, settings.CameraPicture);
+        using var device = DesktopDevice.Create(log, dataFolder, settings.LoopbackOnly, settings.CameraPicture);
         Log.Info($"Data in {dataFolder}; backend {settings.BackendDescription}");
         using var backend = BackendConnection.Open(settings, dataFolder: dataFolder);
         var bundles = new DesktopSkinBundleCache(dataFolder, device.Http, backend);
-        var building = System.Diagnostics.Stopwatch.GetTimestamp();
         // The screens are built behind the loading screen, which shows on the first frame.
         var options = arguments.ToLaunchOptions() with
         {
@@ -83,8 +78,21 @@ public static class DesktopProgram
             SpecialUserName = settings.SpecialUserName,
             ScreensBehindLoading = true,
         };
-        var scene = CreateScene(device.Services, options, game, bundles, sounds);
-        var built = System.Diagnostics.Stopwatch.GetTimestamp();
+        // The scene is built on another core while this thread opens the window: building neither draws nor plays.
+        var building = Task.Run(() =>
+        {
+            var began = System.Diagnostics.Stopwatch.GetTimestamp();
+            var built = CreateScene(device.Services, options, game, bundles, sounds);
+            return (Scene: built, Began: began, Ended: System.Diagnostics.Stopwatch.GetTimestamp());
+        });
+        using var window = GameWindow.Open(out var error);
+        if (window is null) return CannotOpenWindow(error, building);
+        using var canvas = GlCanvas.Create(out error);
+        if (canvas is null) return CannotOpenWindow(error, building);
+        // The screen may sleep until the game asks otherwise, as on a phone.
+        SDL_EnableScreenSaver();
+        device.OpenSoundAndControllers();
+        var (scene, began, ended) = building.GetAwaiter().GetResult();
         // A link given to a further copy on this data folder arrives here, and reaches the game on its frame loop.
         using var links = RunningCopyLinkListener.Open(dataFolder,
             link => scene.Post(() => Zentrilo.Online.DeepLinkReceiver.instance?.onDeeplink(link)));
@@ -104,7 +112,7 @@ public static class DesktopProgram
         {
             // With frame times, the screen each frame shows: the file tells when the title first appeared.
             ScreenName = () => (director ??= scene.Find<Zentrilo.Presentation.Director>())?.ActiveStateName(),
-            SceneBuilt = (building, built),
+            SceneBuilt = (began, ended),
         };
         var written = loop.Run(arguments.Frames, arguments.Screenshot, recordTimes: arguments.FrameTimes is not null);
         if (arguments.FrameTimes is { } timesFile) written &= loop.WriteFrameTimes(timesFile);
@@ -130,8 +138,10 @@ public static class DesktopProgram
         platform.Quit();
     };
 
-    static int CannotOpenWindow(string reason)
+    static int CannotOpenWindow(string reason, Task building)
     {
+        // The scene being built uses the device, which is closed on the way out.
+        building.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing).GetAwaiter().GetResult();
         Console.Error.WriteLine($"zentrilo: cannot open a window: {reason}");
         return EXIT_FAILED;
     }

@@ -94,6 +94,8 @@ public static class GameScene
             var family = new TextStyle().Family;
             Fonts.Typeface(family);
             Fonts.Typeface(family, bold: true);
+            // Laying out the loading screen's words once makes the shaping and layout code ready for its first frame.
+            Presentation.LoadingScreen.LayOutWords();
         });
         var others = Task.Run(() =>
         {

@@ -46,17 +46,31 @@ public sealed class LoadingScreen : Component
                 .Placed(new Vector2(0.5f, 0.5f), new Vector2(240, 152), new Vector2(-40, 250)),
             Logo().Placed(new Vector2(0.5f, 0.5f), new Vector2(600, 150), new Vector2(0, 40)),
             Gauge(screen).Placed(new Vector2(0.5f, 0), new Vector2(GAUGE_WIDTH + 16, 44), new Vector2(0, 230)),
-            Ui.Label("", Ui.OnHull with { Size = 26 }).Bind(out screen.status)
-                .Placed(new Vector2(0.5f, 0), new Vector2(560, 48), new Vector2(0, 170)));
+            Ui.Label("", STATUS_STYLE).Bind(out screen.status)
+                .Placed(new Vector2(0.5f, 0), STATUS_SIZE, new Vector2(0, 170)));
+
+    static readonly TextStyle LOGO_STYLE = new() { Size = 104, Bold = true, Colour = Palette.Coral, LetterSpacing = 4, Wrap = false, ShrinkToFit = true };
+    static readonly Vector2 LOGO_SIZE = new(600, 150);
+    static readonly TextStyle STATUS_STYLE = Ui.OnHull with { Size = 26 };
+    static readonly Vector2 STATUS_SIZE = new(560, 48);
 
     /// <summary>The name in cream letters over a coral shadow, like enamel letters riveted to the hull.</summary>
-    static Node Logo()
+    static Node Logo() =>
+        Ui.Layer("Logo",
+            Ui.Label(GAME_NAME, LOGO_STYLE).Named("Shadow").Placed(new Vector2(0.5f, 0.5f), LOGO_SIZE, new Vector2(4, -8)),
+            Ui.Label(GAME_NAME, LOGO_STYLE with { Colour = Palette.Plate }).Named("Letters")
+                .Placed(new Vector2(0.5f, 0.5f), LOGO_SIZE, Vector2.Zero));
+
+    const string GAME_NAME = "ZENTRILO";
+
+    /// <summary>
+    /// Lays out the screen's name and a status line and drops them: safe on any thread, for a start that readies the
+    /// text code on another core while the window opens.
+    /// </summary>
+    public static void LayOutWords()
     {
-        var style = new TextStyle { Size = 104, Bold = true, Colour = Palette.Coral, LetterSpacing = 4, Wrap = false, ShrinkToFit = true };
-        return Ui.Layer("Logo",
-            Ui.Label("ZENTRILO", style).Named("Shadow").Placed(new Vector2(0.5f, 0.5f), new Vector2(600, 150), new Vector2(4, -8)),
-            Ui.Label("ZENTRILO", style with { Colour = Palette.Plate }).Named("Letters")
-                .Placed(new Vector2(0.5f, 0.5f), new Vector2(600, 150), Vector2.Zero));
+        TextLayout.Build(GAME_NAME, LOGO_STYLE, LOGO_SIZE);
+        TextLayout.Build("Loading...", STATUS_STYLE, STATUS_SIZE);
     }
 
     static Node Gauge(LoadingScreen screen)
