@@ -49,11 +49,31 @@ public sealed class UdpNetwork : IDatagramNetwork
         return targets;
     }
 
-    public string LocalAddress => LoopbackOnly ? "127.0.0.1" :
-        UpAddresses().Select(address => address.Address).FirstOrDefault(address => !IPAddress.IsLoopback(address))?.ToString()
-        ?? "127.0.0.1";
+    public string LocalAddress => LoopbackOnly ? "127.0.0.1" : Interfaces().LocalAddress;
 
-    static IEnumerable<UnicastIPAddressInformation> UpAddresses()
+    /// <summary>
+    /// How long one reading of the interfaces stands. The game asks every frame whether it is on a network, and a
+    /// reading costs about half a millisecond and 70 KB of garbage; a card that comes or goes shows within this time.
+    /// </summary>
+    public static readonly TimeSpan READING_LASTS = TimeSpan.FromSeconds(1);
+
+    sealed record Reading(long TakenAt, UnicastIPAddressInformation[] Addresses, string LocalAddress);
+
+    Reading? reading;
+
+    IEnumerable<UnicastIPAddressInformation> UpAddresses() => Interfaces().Addresses;
+
+    Reading Interfaces()
+    {
+        var now = Environment.TickCount64;
+        if (reading is { } known && now - known.TakenAt < (long)READING_LASTS.TotalMilliseconds) return known;
+        var addresses = ReadUpAddresses();
+        var local = addresses.Select(address => address.Address).FirstOrDefault(address => !IPAddress.IsLoopback(address))?.ToString()
+            ?? "127.0.0.1";
+        return reading = new Reading(now, addresses, local);
+    }
+
+    static UnicastIPAddressInformation[] ReadUpAddresses()
     {
         NetworkInterface[] interfaces;
         try
@@ -67,6 +87,7 @@ public sealed class UdpNetwork : IDatagramNetwork
         return interfaces
             .Where(face => face.OperationalStatus == OperationalStatus.Up)
             .SelectMany(face => face.GetIPProperties().UnicastAddresses)
-            .Where(address => address.Address.AddressFamily == AddressFamily.InterNetwork);
+            .Where(address => address.Address.AddressFamily == AddressFamily.InterNetwork)
+            .ToArray();
     }
 }
