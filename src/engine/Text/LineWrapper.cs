@@ -57,7 +57,7 @@ internal static class LineWrapper
     {
         if (!shaped.ClusterStart[i]) return 0;
         var span = shaped.Styled.SpanAt(i);
-        return (shaped.Advance[i] * span.Size + shaped.Style.LetterSpacing) * scale;
+        return (shaped.Advance[i] * span.Size + shaped.SpacingAfter(i)) * scale;
     }
 
     /// <summary>Where to cut a word that does not fit: the last grapheme and cluster boundary at or before i.</summary>
@@ -75,11 +75,14 @@ internal static class LineWrapper
         var width = 0f;
         for (var i = start; i < end; i++) width += Width(shaped, i, scale);
         var trailing = 0f;
-        for (var i = end - 1; i >= start && (LineBreaks.IsSpace(shaped.Text[i]) || shaped.Text[i] == '\u200B'); i--)
-            trailing += Width(shaped, i, scale);
+        var inkEnd = end;
+        for (; inkEnd > start && (LineBreaks.IsSpace(shaped.Text[inkEnd - 1]) || shaped.Text[inkEnd - 1] == '\u200B'); inkEnd--)
+            trailing += Width(shaped, inkEnd - 1, scale);
         // The spacing after the last character is not part of what the eye sees as the line.
         var ink = width - trailing;
-        if (ink > 0) ink = Math.Max(0, ink - shaped.Style.LetterSpacing * scale);
+        var last = inkEnd - 1;
+        while (last > start && !shaped.ClusterStart[last]) last--;
+        if (ink > 0) ink = Math.Max(0, ink - shaped.SpacingAfter(last) * scale);
         return new WrappedLine(start, end, paragraph, ink, trailing);
     }
 }

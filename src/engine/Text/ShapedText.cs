@@ -36,6 +36,12 @@ internal sealed partial class ShapedText
 
     public int MissingGlyphs { get; private set; }
 
+    /// <summary>
+    /// The letter spacing after the cluster at text index i. Right-to-left writing is not spaced out: Hebrew's
+    /// words fall apart into letters and Arabic's joins break, so the style's spacing holds for the other runs alone.
+    /// </summary>
+    public float SpacingAfter(int i) => (Levels[i] & 1) == 1 ? 0 : Style.LetterSpacing;
+
     /// <summary>The language code that picks faces and shaping; see <see cref="Fonts.LanguageHint"/>.</summary>
     public string Language { get; }
 

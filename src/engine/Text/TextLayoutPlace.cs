@@ -37,8 +37,9 @@ public sealed partial class TextLayout
             var (runIndex, start, end, _) = items[index];
             var run = shaped.Runs[runIndex];
             var size = run.Span.Size * scale;
-            if (run.IsSprite) x = PlaceSprite(run, start, x, baseline, size, spacing);
-            else x = PlaceGlyphs(run, start, end, x, baseline, size, spacing);
+            var spaced = run.RightToLeft ? 0 : spacing;
+            if (run.IsSprite) x = PlaceSprite(run, start, x, baseline, size, spaced);
+            else x = PlaceGlyphs(run, start, end, x, baseline, size, spaced);
         }
         for (var i = line.Start; i < line.End; i++) lineOf[i] = lineIndex;
         SplitClusters(line.Start, line.End, left);

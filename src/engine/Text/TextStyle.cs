@@ -46,7 +46,10 @@ public sealed record TextStyle
     /// <summary>How far the glow spreads, as a share of the font size.</summary>
     public float GlowWidth { get; init; } = 0.25f;
 
-    /// <summary>Extra room after each character, in reference units at <see cref="Size"/> (it shrinks with the text).</summary>
+    /// <summary>
+    /// Extra room after each character, in reference units at <see cref="Size"/> (it shrinks with the text); none
+    /// after a character written right to left.
+    /// </summary>
     public float LetterSpacing { get; init; }
 
     /// <summary>

@@ -120,4 +120,18 @@ public sealed class BidiLayoutTests
         var xs = Enumerable.Range((int)box.Left, (int)box.Width).Where(x => bitmap.GetPixel(x, y).Red < 128).ToArray();
         return xs.Length == 0 ? null : (float)xs.Average();
     }
+
+    // Tracked capitals are a Latin habit: spaced out, Hebrew words read as loose letters.
+    [Theory]
+    [InlineData("דוח משימה", 0)]
+    [InlineData("MISSION REPORT", 13)]
+    [InlineData("מועדון Brennavel", 8)]
+    public void LetterSpacingWidensLeftToRightRunsOnly(string text, int spacedGaps)
+    {
+        var plain = TextLayout.Build(text, new TextStyle { Wrap = false }, wide);
+        var tracked = TextLayout.Build(text, new TextStyle { Wrap = false, LetterSpacing = 6 }, wide);
+
+        Assert.Equal(plain.Size.X + spacedGaps * 6, tracked.Size.X, 0.5f);
+        Assert.Equal(plain.Characters.Count, tracked.Characters.Count);
+    }
 }
