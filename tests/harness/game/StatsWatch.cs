@@ -26,11 +26,14 @@ public sealed class StatsWatch : Component
         created.OnStartLevelSessionEvent += OnStartLevelSession;
     }
 
-    readonly HashSet<LevelSession> watched = [];
+    // The session last followed: each is announced as it starts, and holding on to every one would keep each game's
+    // levels alive for as long as the phone runs.
+    LevelSession? watched;
 
     void OnStartLevelSession(LevelSession created)
     {
-        if (!watched.Add(created)) return;
+        if (ReferenceEquals(created, watched)) return;
+        watched = created;
         created.OnStartLevelEvent += level => levelsStarted.Add($"{level.levelNumber} {created.specialEvent}");
     }
 
